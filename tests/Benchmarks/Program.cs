@@ -1,0 +1,1 @@
+namespace Tumblewicks.Benchmarks; public static class Program { public static void Main(string[] args) { } }

@@ -1,0 +1,9 @@
+namespace Tumblewicks.Game.Tests;
+using Tumblewicks.Engine;
+
+public class SmokeTests
+{
+    [Fact]
+    public void ColourLerpIsUnclamped() =>
+        Assert.Equal(1.5f, Color.LerpUnclamped(Color.Black, Color.White, 1.5f).R);
+}
