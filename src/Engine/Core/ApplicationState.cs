@@ -1,0 +1,20 @@
+namespace Tumblewicks.Engine;
+
+/// <summary>Application-level state of a host: focus, background, quit request, frame-rate target.</summary>
+internal sealed class ApplicationState
+{
+    public bool HasFocus = true;
+    public bool IsPaused;
+    public bool QuitRequested;
+    public bool IsQuitting;
+    public int TargetFrameRate = -1;
+    public string Version = "0.1.0";
+    public bool IsHeadless = true;
+    public event Action? Quitting;
+    public event Action<bool>? FocusChanged;
+    public event Action<bool>? PauseChanged;
+
+    public void RaiseQuitting() => Quitting?.Invoke();
+    public void RaiseFocus(bool focus) => FocusChanged?.Invoke(focus);
+    public void RaisePause(bool paused) => PauseChanged?.Invoke(paused);
+}

@@ -1,0 +1,50 @@
+using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.Physics;
+using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Engine.Sequences;
+
+namespace Tumblewicks.Engine;
+
+/// <summary>
+/// Everything one running game owns: clock, scenes, live behaviours, sequences, physics, input,
+/// random numbers. A host creates one and makes it current; the static facades read the current one.
+/// </summary>
+public sealed class EngineContext
+{
+    static EngineContext? current;
+
+    /// <summary>The context of the running host; a default one exists so plain objects can be made before any host.</summary>
+    public static EngineContext Current => current ??= new EngineContext(seed: 1);
+
+    internal readonly EngineClock Clock = new();
+    internal readonly BehaviourRegistry Behaviours = new();
+    internal readonly Sequencer Sequencer = new();
+    internal readonly Destroyer Destroyer = new();
+    internal readonly BuildScope Builder = new();
+    internal readonly SceneSystem Scenes;
+    internal readonly MainThreadQueue MainThread = new();
+    internal readonly ApplicationState App = new();
+
+    public EngineContext(int seed)
+    {
+        Random = new SeededRandom(seed);
+        Layers = new LayerTable();
+        Input = new InputState();
+        Scenes = new SceneSystem();
+        Physics = new PhysicsWorld2D(this);
+    }
+
+    public SeededRandom Random { get; }
+    public LayerTable Layers { get; }
+    public InputState Input { get; }
+    internal PhysicsWorld2D Physics { get; }
+
+    /// <summary>Makes this context the one the facades use.</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Drops the current context if it is this one.</summary>
+    public void Release()
+    {
+        if (current == this) current = null;
+    }
+}

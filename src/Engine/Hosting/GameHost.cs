@@ -1,0 +1,179 @@
+using Tumblewicks.Engine.Diagnostics;
+
+namespace Tumblewicks.Engine.Hosting;
+
+/// <summary>
+/// Runs the frame loop, always in this order:
+/// input → physics steps (each: Start of new behaviours, FixedUpdate, step waits, simulation, trigger and
+/// contact hooks) → Start, Update, timed sequences, engine animation, LateUpdate → draw →
+/// end-of-frame waits and the main-thread queue → deferred destroys and scene changes.
+/// Steps come from an accumulator of game time; at most <see cref="MaxStepsPerFrame"/> run in a frame
+/// and any further backlog is dropped.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    public const int MaxStepsPerFrame = 8;
+
+    readonly IFrameBackend? backend;
+    bool? pendingFocus, pendingPause;
+    bool quit;
+
+    protected GameHost(int seed, IFrameBackend? backend)
+    {
+        Context = new EngineContext(seed);
+        Context.MakeCurrent();
+        this.backend = backend;
+    }
+
+    public EngineContext Context { get; }
+
+    /// <summary>True once the application has quit (quit hooks ran, scenes unloaded).</summary>
+    public bool HasQuit => quit;
+
+    /// <summary>Loads the game's first scene now (before the first frame).</summary>
+    public void Start(IGame game)
+    {
+        Context.MakeCurrent();
+        game.Configure(this);
+        Context.Scenes.Load(game.FirstScene, Scenes.LoadSceneMode.Single);
+    }
+
+    /// <summary>The window gained or lost input focus; delivered at the start of the next frame.</summary>
+    public void NotifyFocus(bool hasFocus) => pendingFocus = hasFocus;
+
+    /// <summary>The application went to the background or came back; delivered at the start of the next frame.</summary>
+    public void NotifyPause(bool paused) => pendingPause = paused;
+
+    /// <summary>Runs one frame that lasted <paramref name="realDelta"/> seconds; false once the application has quit.</summary>
+    public bool RunFrame(float realDelta)
+    {
+        if (quit) return false;
+        Context.MakeCurrent();
+        var clock = Context.Clock;
+        clock.BeginFrame(realDelta);
+        backend?.PollInput(Context.Input, clock.FrameCount);
+        OnPollInput(clock.FrameCount);
+        Context.Input.BeginFrame();
+        DeliverApplicationEvents();
+        RunPhysicsSteps(clock);
+        RunFramePhase(clock, realDelta);
+        backend?.Draw(Context);
+        Context.Sequencer.RunEndOfFrame(clock);
+        Context.MainThread.Drain();
+        Context.Destroyer.Process(clock.GameTime);
+        Context.Scenes.ProcessPending(clock.FrameCount);
+        if (Context.App.QuitRequested) Quit();
+        return !quit;
+    }
+
+    /// <summary>Lets a scripted host set input for a frame before it is read.</summary>
+    protected virtual void OnPollInput(long frame) { }
+
+    void RunPhysicsSteps(EngineClock clock)
+    {
+        var behaviours = Context.Behaviours;
+        int steps = 0;
+        while (clock.Accumulator >= EngineClock.FixedStep - 1e-7)
+        {
+            if (steps == MaxStepsPerFrame) { clock.Accumulator = 0; break; }
+            clock.Accumulator -= EngineClock.FixedStep;
+            clock.StepCount++;
+            clock.FixedTime += EngineClock.FixedStep;
+            clock.InPhysicsStep = true;
+            behaviours.RunPendingStarts();
+            var list = behaviours.Fixed;
+            for (int i = 0, n = list.Count; i < n; i++)
+            {
+                var b = list[i];
+                if (b is null || !b.Started) continue;
+                try { b.CallFixedUpdate(); } catch (Exception e) { Log.Error($"{b}: {e}"); }
+            }
+            list.Compact();
+            Context.Sequencer.RunStep(clock);
+            Context.Physics.Step(EngineClock.FixedStep);
+            Context.Physics.DispatchCallbacks();
+            clock.InPhysicsStep = false;
+            steps++;
+        }
+    }
+
+    void RunFramePhase(EngineClock clock, float realDelta)
+    {
+        var behaviours = Context.Behaviours;
+        behaviours.RunPendingStarts();
+        var update = behaviours.Update;
+        for (int i = 0, n = update.Count; i < n; i++)
+        {
+            var b = update[i];
+            if (b is null || !b.Started) continue;
+            try { b.CallUpdate(); } catch (Exception e) { Log.Error($"{b}: {e}"); }
+        }
+        update.Compact();
+        Context.Sequencer.RunFrame(clock);
+        var engine = behaviours.Engine;
+        for (int i = 0, n = engine.Count; i < n; i++)
+        {
+            if (engine[i] is IEngineUpdate e)
+                try { e.EngineUpdate(clock.DeltaTime, realDelta); } catch (Exception ex) { Log.Error($"{engine[i]}: {ex}"); }
+        }
+        engine.Compact();
+        behaviours.RunPendingStarts();
+        var late = behaviours.Late;
+        for (int i = 0, n = late.Count; i < n; i++)
+        {
+            var b = late[i];
+            if (b is null || !b.Started) continue;
+            try { b.CallLateUpdate(); } catch (Exception e) { Log.Error($"{b}: {e}"); }
+        }
+        late.Compact();
+    }
+
+    void DeliverApplicationEvents()
+    {
+        var app = Context.App;
+        if (pendingFocus is bool focus && focus != app.HasFocus)
+        {
+            app.HasFocus = focus;
+            ForEachListener(b => b.OnApplicationFocus(focus));
+            app.RaiseFocus(focus);
+        }
+        if (pendingPause is bool paused && paused != app.IsPaused)
+        {
+            app.IsPaused = paused;
+            ForEachListener(b => b.OnApplicationPause(paused));
+            app.RaisePause(paused);
+        }
+        pendingFocus = pendingPause = null;
+    }
+
+    void ForEachListener(Action<Behaviour> call)
+    {
+        var list = Context.Behaviours.Events;
+        for (int i = 0, n = list.Count; i < n; i++)
+        {
+            var b = list[i];
+            if (b is null) continue;
+            try { call(b); } catch (Exception e) { Log.Error($"{b}: {e}"); }
+        }
+        list.Compact();
+    }
+
+    /// <summary>Quits as a normal application does: OnApplicationQuit, the Quitting event, then every scene unloads.</summary>
+    public void Quit()
+    {
+        if (quit) return;
+        Context.MakeCurrent();
+        Context.App.IsQuitting = true;
+        ForEachListener(b => b.OnApplicationQuit());
+        try { Context.App.RaiseQuitting(); } catch (Exception e) { Log.Error($"Quitting handler failed: {e}"); }
+        Context.Scenes.UnloadAll();
+        quit = true;
+    }
+
+    public virtual void Dispose()
+    {
+        Quit();
+        Context.Release();
+        GC.SuppressFinalize(this);
+    }
+}

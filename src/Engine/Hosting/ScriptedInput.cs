@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tumblewicks.Engine.Input;
+
+namespace Tumblewicks.Engine.Hosting;
+
+/// <summary>Input changes at given frames: "press Right at frame 10, release at 70".</summary>
+public sealed class ScriptedInput
+{
+    readonly SortedDictionary<long, List<Action<InputState>>> changes = new();
+
+    public ScriptedInput Press(long frame, Key key) => At(frame, s => s.SetKey(key, true));
+    public ScriptedInput Release(long frame, Key key) => At(frame, s => s.SetKey(key, false));
+
+    /// <summary>Holds a key from <paramref name="frame"/> for <paramref name="frames"/> frames.</summary>
+    public ScriptedInput Hold(long frame, Key key, long frames) => Press(frame, key).Release(frame + frames, key);
+
+    public ScriptedInput PointerDown(long frame, Vector2 at) => At(frame, s => { s.SetPointerPosition(at); s.SetPointer(0, true); });
+    public ScriptedInput PointerUp(long frame, Vector2 at) => At(frame, s => { s.SetPointerPosition(at); s.SetPointer(0, false); });
+    public ScriptedInput PointerMove(long frame, Vector2 to) => At(frame, s => s.SetPointerPosition(to));
+
+    public ScriptedInput At(long frame, Action<InputState> change)
+    {
+        if (!changes.TryGetValue(frame, out var list)) changes[frame] = list = new List<Action<InputState>>();
+        list.Add(change);
+        return this;
+    }
+
+    /// <summary>Applies the changes scheduled for <paramref name="frame"/>.</summary>
+    internal void Apply(long frame, InputState state)
+    {
+        if (!changes.TryGetValue(frame, out var list)) return;
+        foreach (var change in list) change(state);
+    }
+}
