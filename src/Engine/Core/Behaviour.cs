@@ -77,7 +77,12 @@ public abstract partial class Behaviour : Component
     internal override void InternalAwake() => Awake();
 
     internal override void InternalGoLive() => RefreshLive();
-    internal override void InternalGoDormant() => RefreshLive();
+    internal override void InternalGoDormant()
+    {
+        // Sequences belong to the object: they end when it leaves the hierarchy, enabled or not.
+        if (!GameObject.ActiveInHierarchy) StopOwnedWork();
+        RefreshLive();
+    }
 
     internal void RefreshLive()
     {
@@ -93,7 +98,6 @@ public abstract partial class Behaviour : Component
         else
         {
             ctx.Behaviours.Remove(this);
-            if (!GameObject.ActiveInHierarchy || IsDestroyed) StopOwnedWork();
             OnDisable();
         }
     }

@@ -130,20 +130,25 @@ public abstract class GameHost : IDisposable
 
     void DeliverApplicationEvents()
     {
+        if (pendingFocus is null && pendingPause is null) return;
         var app = Context.App;
-        if (pendingFocus is bool focus && focus != app.HasFocus)
-        {
-            app.HasFocus = focus;
-            ForEachListener(b => b.OnApplicationFocus(focus));
-            app.RaiseFocus(focus);
-        }
-        if (pendingPause is bool paused && paused != app.IsPaused)
-        {
-            app.IsPaused = paused;
-            ForEachListener(b => b.OnApplicationPause(paused));
-            app.RaisePause(paused);
-        }
+        if (pendingFocus != null && pendingFocus != app.HasFocus) DeliverFocus(pendingFocus.Value);
+        if (pendingPause != null && pendingPause != app.IsPaused) DeliverPause(pendingPause.Value);
         pendingFocus = pendingPause = null;
+    }
+
+    void DeliverFocus(bool focus)
+    {
+        Context.App.HasFocus = focus;
+        ForEachListener(b => b.OnApplicationFocus(focus));
+        Context.App.RaiseFocus(focus);
+    }
+
+    void DeliverPause(bool paused)
+    {
+        Context.App.IsPaused = paused;
+        ForEachListener(b => b.OnApplicationPause(paused));
+        Context.App.RaisePause(paused);
     }
 
     void ForEachListener(Action<Behaviour> call)
