@@ -1,0 +1,3 @@
+namespace Tumblewicks.Engine.Tests.Serialization.Records;
+
+public enum Depth : long { Shallow = -5, Abyss = long.MaxValue }

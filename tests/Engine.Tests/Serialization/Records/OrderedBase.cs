@@ -1,0 +1,6 @@
+namespace Tumblewicks.Engine.Tests.Serialization.Records;
+
+public class OrderedBase
+{
+    public int zeta = 1;
+}

@@ -1,0 +1,3 @@
+namespace Tumblewicks.Engine.Tests.Serialization.Records;
+
+public enum Tint : byte { None, Red, Gold = 200 }
