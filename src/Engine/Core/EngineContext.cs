@@ -39,6 +39,24 @@ public sealed class EngineContext
     public InputState Input { get; }
     internal PhysicsWorld2D Physics { get; }
 
+    Storage.Preferences? preferences;
+    Content.ContentStore? content;
+
+    /// <summary>The preferences store; opened from the data folder on first use.</summary>
+    public Storage.Preferences Preferences
+    {
+        get => preferences ??= new Storage.Preferences(Storage.DataFolder.PathOf("preferences.json")!);
+        set => preferences = value;
+    }
+
+    /// <summary>The content store; the repository's content/ folder unless the host sets one.</summary>
+    public Content.ContentStore Content
+    {
+        get => content ??= new Content.ContentStore(
+            Engine.Content.ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? Path.Combine(AppContext.BaseDirectory, "content"));
+        set => content = value;
+    }
+
     /// <summary>Makes this context the one the facades use.</summary>
     public void MakeCurrent() => current = this;
 

@@ -18,11 +18,13 @@ public abstract class GameHost : IDisposable
     bool? pendingFocus, pendingPause;
     bool quit;
 
-    protected GameHost(int seed, IFrameBackend? backend)
+    protected GameHost(HostOptions options, IFrameBackend? backend)
     {
-        Context = new EngineContext(seed);
+        Context = new EngineContext(options.Seed);
         Context.MakeCurrent();
         this.backend = backend;
+        if (options.DataFolder != null) Storage.DataFolder.Override(options.DataFolder);
+        if (options.ContentRoot != null) Context.Content = new Content.ContentStore(options.ContentRoot);
     }
 
     public EngineContext Context { get; }
@@ -172,6 +174,7 @@ public abstract class GameHost : IDisposable
         ForEachListener(b => b.OnApplicationQuit());
         try { Context.App.RaiseQuitting(); } catch (Exception e) { Log.Error($"Quitting handler failed: {e}"); }
         Context.Scenes.UnloadAll();
+        Context.Preferences.Save();
         quit = true;
     }
 

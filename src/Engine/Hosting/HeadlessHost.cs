@@ -6,10 +6,28 @@ namespace Tumblewicks.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
-    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f, IFrameBackend? backend = null) : base(seed, backend)
+    readonly string? scratchFolder;
+
+    /// <summary>A host whose player files go to a fresh temporary folder, removed on dispose.</summary>
+    public HeadlessHost(int seed = 1, float frameTime = 1f / 60f) : this(new HostOptions { Seed = seed }, frameTime) { }
+
+    public HeadlessHost(HostOptions options, float frameTime = 1f / 60f, IFrameBackend? backend = null)
+        : base(options.DataFolder == null ? options with { DataFolder = NewScratchFolder() } : options, backend)
     {
+        if (options.DataFolder == null) scratchFolder = Storage.DataFolder.Root;
         FrameTime = frameTime;
         Context.App.IsHeadless = true;
+    }
+
+    static string NewScratchFolder() =>
+        Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tumblewicks-" + Guid.NewGuid().ToString("N"))).FullName;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        if (scratchFolder == null) return;
+        Storage.DataFolder.Override(null);
+        try { Directory.Delete(scratchFolder, recursive: true); } catch (IOException) { }
     }
 
     public float FrameTime { get; set; }
