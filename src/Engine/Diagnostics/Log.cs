@@ -25,7 +25,9 @@ public static class Log
         {
             if (sinks.Count == 0)
             {
+#pragma warning disable RS0030 // the log itself is the one place that writes to the console
                 Console.Error.WriteLine($"[{level}] {message}");
+#pragma warning restore RS0030
                 return;
             }
             foreach (var sink in sinks) sink.Write(level, message);

@@ -8,7 +8,9 @@ namespace Tumblewicks.Engine.Platform;
 /// </summary>
 public static class DeviceClock
 {
+#pragma warning disable RS0030 // the one reading of the machine's clock
     static readonly Func<DateTime> system = () => DateTime.Now;
+#pragma warning restore RS0030
     static volatile Func<DateTime> source = system;
 
     /// <summary>The device's current local date and time, or the value of the clock given to <see cref="Set"/>.</summary>

@@ -175,7 +175,7 @@ public sealed class Preferences
 
     string DamagedPath()
     {
-        var stem = $"{FilePath}.damaged-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var stem = $"{FilePath}.damaged-{Platform.DeviceClock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var path = stem;
         for (var n = 2; File.Exists(path); n++) path = $"{stem}-{n}";
         return path;
