@@ -16,7 +16,9 @@ public sealed partial class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"{this} is destroyed");
         component.Attach(this);
         components.Add(component);
-        if (ActiveInHierarchy && !EngineContext.Current.Builder.IsBuilding)
+        var builder = EngineContext.Current.Builder;
+        if (builder.IsBuilding) builder.Created(this); // an existing object gaining a component mid-build wakes with the build
+        else if (ActiveInHierarchy)
         {
             component.Awakened = true;
             Guard.Call(component, component.InternalAwake);

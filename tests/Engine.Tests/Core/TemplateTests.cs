@@ -60,4 +60,14 @@ public class TemplateTests : IDisposable
         inst.SetActive(true);
         Assert.Equal(1, inst.GetComponent<Spinner>()!.SpeedAtAwake);
     }
+
+    [Fact]
+    public void AComponentAddedToAnExistingObjectDuringABuildWakesWhenTheBuildEnds()
+    {
+        var existing = new GameObject("existing");
+        Spinner? added = null;
+        var t = new Template("Adder", _ => { added = existing.AddComponent<Spinner>(); added.Speed = 5; });
+        t.Instantiate(Vector3.Zero);
+        Assert.Equal(5, added!.SpeedAtAwake);
+    }
 }
