@@ -24,6 +24,7 @@ public sealed class EngineContext
     internal readonly SceneSystem Scenes;
     internal readonly MainThreadQueue MainThread = new();
     internal readonly ApplicationState App = new();
+    internal readonly ScreenState Display = new();
 
     public EngineContext(int seed)
     {

@@ -6,7 +6,7 @@ using Tumblewicks.Engine.Platform;
 namespace Tumblewicks.Game.Util;
 
 /// <summary>Small helpers shared across the game: number and time texts, the real-time clock, the text-table reader, masks.</summary>
-public static class JUtils
+public static partial class JUtils
 {
     const int ClockEpochYear = 2019;
 

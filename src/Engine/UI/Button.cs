@@ -1,0 +1,29 @@
+using Tumblewicks.Engine.Diagnostics;
+
+namespace Tumblewicks.Engine.UI;
+
+/// <summary>A clickable UI element.</summary>
+public class Button : Behaviour
+{
+    /// <summary>A non-interactable button ignores clicks (and is drawn dimmed).</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Raised on a click, once per listener in the order added.</summary>
+    public event Action? onClick;
+
+    /// <summary>
+    /// Called by the pointer input when the button is clicked. Does nothing unless the button is live and
+    /// interactable; a failing listener is logged and the others still run. True when the click was taken.
+    /// </summary>
+    public bool Click()
+    {
+        if (!IsActiveAndEnabled || !Interactable) return false;
+        if (onClick is null) return true;
+        foreach (var listener in onClick.GetInvocationList())
+        {
+            try { ((Action)listener)(); }
+            catch (Exception e) { Log.Error($"{this}: click listener failed: {e}"); }
+        }
+        return true;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tumblewicks.Engine.UI;
+
+/// <summary>The edge a horizontal fill grows from.</summary>
+public enum FillOrigin
+{
+    Left,
+    Right,
+}
