@@ -58,7 +58,7 @@ public abstract class GameHost : IDisposable
         Context.Input.BeginFrame();
         DeliverApplicationEvents();
         RunPhysicsSteps(clock);
-        RunFramePhase(clock, realDelta);
+        RunFramePhase(clock);
         backend?.Draw(Context);
         Context.Sequencer.RunEndOfFrame(clock);
         Context.MainThread.Drain();
@@ -83,14 +83,7 @@ public abstract class GameHost : IDisposable
             clock.FixedTime += EngineClock.FixedStep;
             clock.InPhysicsStep = true;
             behaviours.RunPendingStarts();
-            var list = behaviours.Fixed;
-            for (int i = 0, n = list.Count; i < n; i++)
-            {
-                var b = list[i];
-                if (b is null || !b.Started) continue;
-                try { b.CallFixedUpdate(); } catch (Exception e) { Log.Error($"{b}: {e}"); }
-            }
-            list.Compact();
+            RunHooks(behaviours.Fixed, BehaviourList.Kind.Fixed);
             Context.Sequencer.RunStep(clock);
             Context.Physics.Step(EngineClock.FixedStep);
             Context.Physics.DispatchCallbacks();
@@ -99,35 +92,38 @@ public abstract class GameHost : IDisposable
         }
     }
 
-    void RunFramePhase(EngineClock clock, float realDelta)
+    void RunFramePhase(EngineClock clock)
     {
         var behaviours = Context.Behaviours;
         behaviours.RunPendingStarts();
-        var update = behaviours.Update;
-        for (int i = 0, n = update.Count; i < n; i++)
-        {
-            var b = update[i];
-            if (b is null || !b.Started) continue;
-            try { b.CallUpdate(); } catch (Exception e) { Log.Error($"{b}: {e}"); }
-        }
-        update.Compact();
+        RunHooks(behaviours.Update, BehaviourList.Kind.Update);
         Context.Sequencer.RunFrame(clock);
-        var engine = behaviours.Engine;
-        for (int i = 0, n = engine.Count; i < n; i++)
-        {
-            if (engine[i] is IEngineUpdate e)
-                try { e.EngineUpdate(clock.DeltaTime, realDelta); } catch (Exception ex) { Log.Error($"{engine[i]}: {ex}"); }
-        }
-        engine.Compact();
+        RunHooks(behaviours.Engine, BehaviourList.Kind.Engine);
         behaviours.RunPendingStarts();
-        var late = behaviours.Late;
-        for (int i = 0, n = late.Count; i < n; i++)
+        RunHooks(behaviours.Late, BehaviourList.Kind.Late);
+    }
+
+    /// <summary>One hook on every live, started behaviour of the list, in order; those added meanwhile wait for the next pass.</summary>
+    void RunHooks(BehaviourList list, BehaviourList.Kind hook)
+    {
+        var clock = Context.Clock;
+        for (int i = 0, n = list.Count; i < n; i++)
         {
-            var b = late[i];
+            var b = list[i];
             if (b is null || !b.Started) continue;
-            try { b.CallLateUpdate(); } catch (Exception e) { Log.Error($"{b}: {e}"); }
+            try
+            {
+                switch (hook)
+                {
+                    case BehaviourList.Kind.Fixed: b.CallFixedUpdate(); break;
+                    case BehaviourList.Kind.Update: b.CallUpdate(); break;
+                    case BehaviourList.Kind.Late: b.CallLateUpdate(); break;
+                    default: ((IEngineUpdate)b).EngineUpdate(clock.DeltaTime, clock.UnscaledDeltaTime); break;
+                }
+            }
+            catch (Exception e) { Log.Error($"{b}: {e}"); }
         }
-        late.Compact();
+        list.Compact();
     }
 
     void DeliverApplicationEvents()
