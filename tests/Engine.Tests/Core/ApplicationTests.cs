@@ -71,17 +71,12 @@ public class ApplicationTests : IDisposable
     [Fact]
     public void AFaultyBehaviourIsLoggedAndOthersKeepRunning()
     {
-        var sink = new Diagnostics.MemoryLogSink();
-        Diagnostics.Log.Attach(sink);
-        try
-        {
-            var faulty = new GameObject("f").AddComponent<Faulty>();
-            var r = new GameObject("r").AddComponent<Recorder>();
-            host.RunFrames(2);
-            Assert.Equal(2, faulty.Updates);
-            Assert.Equal(2, r.Journal.Count(j => j == "r.Update"));
-            Assert.True(sink.Contains("boom"));
-        }
-        finally { Diagnostics.Log.Detach(sink); }
+        using var log = new Support.LogCapture();
+        var faulty = new GameObject("f").AddComponent<Faulty>();
+        var r = new GameObject("r").AddComponent<Recorder>();
+        host.RunFrames(2);
+        Assert.Equal(2, faulty.Updates);
+        Assert.Equal(2, r.Journal.Count(j => j == "r.Update"));
+        Assert.True(log.Contains("boom"));
     }
 }

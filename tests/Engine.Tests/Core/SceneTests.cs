@@ -118,17 +118,12 @@ public class SceneTests : IDisposable
     [Fact]
     public void UnknownSceneIsLoggedAndIgnored()
     {
-        var sink = new Diagnostics.MemoryLogSink();
-        Diagnostics.Log.Attach(sink);
-        try
-        {
-            Assert.Null(SceneManager.LoadSceneAsync("Nowhere"));
-            SceneManager.LoadScene("Nowhere");
-            host.RunFrames(1);
-            Assert.True(sink.Contains("Nowhere"));
-            Assert.Equal("Untitled", SceneManager.ActiveSceneName);
-        }
-        finally { Diagnostics.Log.Detach(sink); }
+        using var log = new Support.LogCapture();
+        Assert.Null(SceneManager.LoadSceneAsync("Nowhere"));
+        SceneManager.LoadScene("Nowhere");
+        host.RunFrames(1);
+        Assert.True(log.Contains("Nowhere"));
+        Assert.Equal("Untitled", SceneManager.ActiveSceneName);
     }
 
     [Fact]

@@ -116,14 +116,9 @@ public class SequenceTests : IDisposable
     [Fact]
     public void UnknownInvokeTargetIsLoggedNotThrown()
     {
-        var sink = new Diagnostics.MemoryLogSink();
-        Diagnostics.Log.Attach(sink);
-        try
-        {
-            probe.Invoke("NoSuchMethod", 0f);
-            Assert.True(sink.Contains("NoSuchMethod"));
-        }
-        finally { Diagnostics.Log.Detach(sink); }
+        using var log = new Support.LogCapture();
+        probe.Invoke("NoSuchMethod", 0f);
+        Assert.True(log.Contains("NoSuchMethod"));
     }
 
     [Fact]

@@ -5,13 +5,18 @@ namespace Tumblewicks.Engine.Tests.Support;
 /// <summary>Collects log lines while alive; detaches its sink on dispose.</summary>
 public sealed class LogCapture : IDisposable
 {
-    readonly MemoryLogSink sink = new();
+    public MemoryLogSink Sink { get; } = new();
 
-    public LogCapture() => Log.Attach(sink);
+    public LogCapture() => Log.Attach(Sink);
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => sink.Lines;
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => Sink.Lines;
 
     public IEnumerable<string> Warnings => Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message);
 
-    public void Dispose() => Log.Detach(sink);
+    public bool Has(LogLevel level, string fragment) =>
+        Lines.Any(l => l.Level == level && l.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public bool Contains(string fragment) => Sink.Contains(fragment);
+
+    public void Dispose() => Log.Detach(Sink);
 }

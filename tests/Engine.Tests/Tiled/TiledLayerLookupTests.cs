@@ -1,3 +1,4 @@
+using Tumblewicks.Engine.Tests.Support;
 using System.Numerics;
 using Tumblewicks.Engine.Diagnostics;
 using static Tumblewicks.Engine.Tests.Tiled.TiledFixture;

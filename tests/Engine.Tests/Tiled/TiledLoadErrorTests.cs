@@ -1,3 +1,4 @@
+using Tumblewicks.Engine.Tests.Support;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Tiled;
 using static Tumblewicks.Engine.Tests.Tiled.TiledFixture;

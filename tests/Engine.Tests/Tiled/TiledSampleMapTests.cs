@@ -1,3 +1,4 @@
+using Tumblewicks.Engine.Tests.Support;
 using System.Numerics;
 using Tumblewicks.Engine.Tiled;
 
