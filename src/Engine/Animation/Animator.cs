@@ -102,14 +102,23 @@ public sealed partial class Animator : Behaviour, IEngineUpdate
         behaviours = [];
         if (controller is null) return;
         ResetParameters(controller);
-        behaviours = new StateMachineBehaviour[controller.States.Count][];
-        for (int i = 0; i < behaviours.Length; i++)
+        CreateBehaviours();
+        if (controller.DefaultState is { } first) ChangeState(first, 0f);
+    }
+
+    /// <summary>Makes this animator's instances for the states that have none yet (states added after it started included).</summary>
+    void CreateBehaviours()
+    {
+        var states = controller!.States;
+        int have = behaviours.Length;
+        if (have >= states.Count) return;
+        Array.Resize(ref behaviours, states.Count);
+        for (int i = have; i < states.Count; i++)
         {
-            var factories = controller.States[i].BehaviourFactories;
+            var factories = states[i].BehaviourFactories;
             behaviours[i] = new StateMachineBehaviour[factories.Count];
             for (int j = 0; j < factories.Count; j++) behaviours[i][j] = factories[j]();
         }
-        if (controller.DefaultState is { } first) ChangeState(first, 0f);
     }
 
     void EvaluateTransitions()
@@ -189,6 +198,7 @@ public sealed partial class Animator : Behaviour, IEngineUpdate
 
     void CallBehaviours(AnimatorState target, Hook hook)
     {
+        if (target.Index >= behaviours.Length) CreateBehaviours();
         var list = behaviours[target.Index];
         if (list.Length == 0) return;
         var info = CurrentState;

@@ -81,13 +81,16 @@ public class AnimatorEventTests : AnimatorFixture
     [Fact]
     public void AReceiverThatChangesStateStopsTheRemainingEventsOfTheOldOne()
     {
+        using var log = new LogCapture();
         Time.MaximumDeltaTime = 5f;
         var (animator, receiver) = MakeWithEvents(loop: true);
-        animator.Controller!.AddState("stunned", Frames(5, 1));
+        animator.Controller!.AddState("stunned", Frames(5, 1)).AddBehaviour<StateMachineBehaviourTests.Journal>();
         animator.FrameEvent += name => { if (name == "Swing") animator.Play("stunned"); };
         Host.RunFrame(2.25f);
         Assert.Equal(new[] { "Footstep", "Swing" }, receiver.Journal);
         Assert.True(animator.IsInState("stunned"));
+        Assert.Equal(new[] { "enter stunned" }, animator.GetBehaviour<StateMachineBehaviourTests.Journal>()!.Calls);
+        Assert.Empty(log.Lines);
     }
 
     static float[] Repeat(float value, int count) => Enumerable.Repeat(value, count).ToArray();
