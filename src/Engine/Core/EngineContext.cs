@@ -1,5 +1,6 @@
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.Sequences;
 
@@ -38,6 +39,9 @@ public sealed class EngineContext
     public SeededRandom Random { get; }
     public LayerTable Layers { get; }
     public InputState Input { get; }
+    public SortingLayers SortingLayers { get; } = new();
+    /// <summary>The live renderers and cameras, for the backend to draw.</summary>
+    public RenderList Renderers { get; } = new();
     internal PhysicsWorld2D Physics { get; }
 
     Storage.Preferences? preferences;

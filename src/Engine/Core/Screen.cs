@@ -28,7 +28,7 @@ public static class Screen
         var state = State;
         state.Width = width;
         state.Height = height;
-        state.SafeArea = new Rect(0, 0, width, height);
+        state.SafeArea = Rect.FromSize(0, 0, width, height);
     }
 
     /// <summary>Called by the backend after <see cref="SetSize"/> on a display with cut-outs. An area outside the surface is logged and ignored.</summary>

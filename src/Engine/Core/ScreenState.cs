@@ -8,5 +8,5 @@ internal sealed class ScreenState
 
     public int Width = DefaultWidth;
     public int Height = DefaultHeight;
-    public Rect SafeArea = new(0, 0, DefaultWidth, DefaultHeight);
+    public Rect SafeArea = Rect.FromSize(0, 0, DefaultWidth, DefaultHeight);
 }

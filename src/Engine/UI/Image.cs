@@ -43,6 +43,6 @@ public class Image : Graphic
             Log.Warning($"{this}: SetNativeSize needs a RectTransform on the same object.");
             return;
         }
-        rect.SizeDelta = new System.Numerics.Vector2(Sprite.Width, Sprite.Height);
+        rect.SizeDelta = new System.Numerics.Vector2(Sprite.Rect.Width, Sprite.Rect.Height);
     }
 }

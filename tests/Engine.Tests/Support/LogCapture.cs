@@ -18,5 +18,7 @@ public sealed class LogCapture : IDisposable
 
     public bool Contains(string fragment) => Sink.Contains(fragment);
 
+    public int Count(string fragment) => Lines.Count(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+
     public void Dispose() => Log.Detach(Sink);
 }

@@ -34,7 +34,7 @@ public sealed class JUtilsInterfaceTests : IDisposable
     public void SetSpriteShowsTheSpriteAndSizesToItOnlyWhenAsked(bool setNativeSize, float width, float height)
     {
         var image = NewImage();
-        var sprite = new Sprite("coin", 32, 16);
+        var sprite = Coin();
 
         JUtils.SetSprite(image, sprite, setNativeSize);
 
@@ -46,7 +46,7 @@ public sealed class JUtilsInterfaceTests : IDisposable
     public void SetSpriteWithoutASpriteClearsTheImageAndKeepsItsSize()
     {
         var image = NewImage();
-        JUtils.SetSprite(image, new Sprite("coin", 32, 16), false);
+        JUtils.SetSprite(image, Coin(), false);
 
         JUtils.SetSprite(image, null, true);
 
@@ -57,7 +57,7 @@ public sealed class JUtilsInterfaceTests : IDisposable
     [Fact]
     public void SetSpriteOnAMissingImageIsReported()
     {
-        JUtils.SetSprite(null, new Sprite("coin", 32, 16), true);
+        JUtils.SetSprite(null, Coin(), true);
         Assert.True(log.Contains("no image"));
     }
 
@@ -82,7 +82,7 @@ public sealed class JUtilsInterfaceTests : IDisposable
     public void IsSafeAreaWhenTheSafeWidthFallsShortOfTheScreen(float x, float width, bool expected)
     {
         Screen.SetSize(1000, 500);
-        Screen.SetSafeArea(new Rect(x, 0, width, 500));
+        Screen.SetSafeArea(Rect.FromSize(x, 0, width, 500));
         Assert.Equal(expected, JUtils.IsSafeArea());
     }
 
@@ -90,10 +90,12 @@ public sealed class JUtilsInterfaceTests : IDisposable
     public void ASafeAreaOutsideTheScreenIsRefused()
     {
         Screen.SetSize(1000, 500);
-        Screen.SetSafeArea(new Rect(100, 0, 1000, 500));
+        Screen.SetSafeArea(Rect.FromSize(100, 0, 1000, 500));
 
-        Assert.Equal(new Rect(0, 0, 1000, 500), Screen.SafeArea);
+        Assert.Equal(Rect.FromSize(0, 0, 1000, 500), Screen.SafeArea);
         Assert.False(JUtils.IsSafeArea());
         Assert.True(log.Contains("does not lie within"));
     }
+
+    static Sprite Coin() => Sprite.Create(new Texture("coin", 32, 16));
 }

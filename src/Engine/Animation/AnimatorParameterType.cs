@@ -1,0 +1,3 @@
+namespace Tumblewicks.Engine.Animation;
+
+public enum AnimatorParameterType { Int, Float, Bool, Trigger }
