@@ -90,7 +90,7 @@ public class AnimatorPlaybackTests : AnimatorFixture
     [Fact]
     public void PlayingAnUnknownStateIsReportedAndChangesNothing()
     {
-        using var log = new Rendering.LogCapture();
+        using var log = new LogCapture();
         var c = new AnimatorController("c");
         c.AddState("idle", Frames(0, 2));
         var (animator, _) = Make(c);
@@ -104,7 +104,7 @@ public class AnimatorPlaybackTests : AnimatorFixture
     [Fact]
     public void BadFrameDurationsAndSpeedsAreReported()
     {
-        using var log = new Rendering.LogCapture();
+        using var log = new LogCapture();
         var c = new AnimatorController("c");
         var state = c.AddState("s", new[] { new AnimationFrame(Sprites[0], 0f), new AnimationFrame(Sprites[1], 0.5f) });
         state.Speed = -1;
