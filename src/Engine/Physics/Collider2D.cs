@@ -39,7 +39,10 @@ public abstract class Collider2D : Behaviour
     internal List<ShapePart> Parts => parts;
     internal bool IsOnStaticBody => rigidbody == null || rigidbody.BodyType == RigidbodyType2D.Static;
 
-    /// <summary>Only reports overlaps (OnTriggerEnter/Stay/Exit); never collides.</summary>
+    /// <summary>
+    /// Only reports overlaps (OnTriggerEnter/Stay/Exit) with colliders whose layers collide with its own; never pushes.
+    /// At least one of the two must ride on a dynamic or kinematic body: two static colliders never report.
+    /// </summary>
     public bool IsTrigger
     {
         get => isTrigger;
@@ -129,14 +132,14 @@ public abstract class Collider2D : Behaviour
     /// <summary>True while the collider is in the world.</summary>
     private protected bool IsInWorld => body != null;
 
-    private protected ShapePart? AddShape(Shape? shape, int cell = -1)
+    private protected ShapePart? AddShape(Shape? shape)
     {
         if (shape == null) return null;
         var fixture = body!.CreateFixture(shape);
         fixture.IsSensor = isTrigger;
         fixture.Friction = friction;
         fixture.Restitution = bounciness;
-        var part = new ShapePart(this, fixture, parts.Count, cell);
+        var part = new ShapePart(this, fixture, parts.Count);
         fixture.Tag = part;
         parts.Add(part);
         return part;
@@ -174,7 +177,15 @@ public abstract class Collider2D : Behaviour
         ownBody = null;
     }
 
-    bool WantsWorld => IsLive && !IsDestroyed && !GameObject.IsDestroyed;
+    bool WantsWorld => IsLive && !IsDestroyed && !InDestroyedTree();
+
+    /// <summary>True while this object or a parent is being torn down (its rigidbody may go first).</summary>
+    bool InDestroyedTree()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+            if (t.GameObject.IsDestroyed) return true;
+        return false;
+    }
 
     /// <summary>Puts the collider in the world, on the right body, or takes it out, to match its state.</summary>
     internal void Refresh()

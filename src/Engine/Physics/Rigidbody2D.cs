@@ -279,7 +279,7 @@ public sealed class Rigidbody2D : Component
     {
         var b = B;
         b.SetTransform(position.ToAether(), degrees * AetherConvert.DegToRad);
-        if (bodyType == RigidbodyType2D.Dynamic) b.Awake = true;
+        if (bodyType != RigidbodyType2D.Static) b.Awake = true;
         WriteBack();
     }
 
@@ -289,7 +289,8 @@ public sealed class Rigidbody2D : Component
         var p = t.Position;
         var b = B;
         b.SetTransform(new AVector2(p.X, p.Y), t.Rotation * AetherConvert.DegToRad);
-        if (bodyType == RigidbodyType2D.Dynamic && live) b.Awake = true;
+        // Awake, so that contacts with bodies resting on it are looked at again.
+        if (bodyType != RigidbodyType2D.Static && live) b.Awake = true;
         writtenPosition = b.Position;
         writtenAngle = b.Rotation;
         syncedVersion = t.WorldVersion;

@@ -9,12 +9,11 @@ namespace Tumblewicks.Engine.Physics;
 /// </summary>
 internal sealed class ShapePart
 {
-    public ShapePart(Collider2D collider, Fixture fixture, int index, int cell)
+    public ShapePart(Collider2D collider, Fixture fixture, int index)
     {
         Collider = collider;
         Fixture = fixture;
         Index = index;
-        Cell = cell;
         var shape = fixture.Shape;
         Proxies = new DistanceProxy[shape.ChildCount];
         for (int i = 0; i < Proxies.Length; i++) Proxies[i] = new DistanceProxy(shape, i);
@@ -29,9 +28,6 @@ internal sealed class ShapePart
 
     /// <summary>Position in the collider's part list.</summary>
     public int Index { get; set; }
-
-    /// <summary>The tile-map cell this part stands for, or -1.</summary>
-    public int Cell { get; }
 
     public static ShapePart Of(Fixture fixture) => (ShapePart)fixture.Tag;
 }

@@ -42,6 +42,26 @@ public class CollisionTests : IDisposable
         Assert.Equal(-hit.RelativeVelocity, seenByFloor.RelativeVelocity);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0.05f)]
+    [InlineData(0.8f, 0.5f, 0.8f)]
+    public void BouncinessSetsHowHighABallComesBack(float bounciness, float minHeight, float maxHeight)
+    {
+        Bodies.Floor();
+        var ball = Bodies.Add<CircleCollider2D>(new Vector2(0, 1.5f), RigidbodyType2D.Dynamic);
+        ball.Bounciness = bounciness;
+        host.RunFrames(40);
+        float peak = 0f;
+
+        for (int i = 0; i < 60; i++)
+        {
+            host.RunFrame(1f / 60f);
+            peak = MathF.Max(peak, ball.Transform.Position.Y - 0.5f);
+        }
+
+        Assert.InRange(peak, minHeight, maxHeight);
+    }
+
     [Fact]
     public void LiftingTheBoxOffTheFloorReportsExitWithoutContacts()
     {
