@@ -1,0 +1,100 @@
+using System.Numerics;
+using Tumblewicks.Engine.Diagnostics;
+
+namespace Tumblewicks.Engine.Physics;
+
+/// <summary>
+/// Calls the trigger and collision hooks of the behaviours on a collider's object and, if different, on the
+/// object of its rigidbody. Only live behaviours are called; a failing hook is logged and the rest still run.
+/// </summary>
+internal sealed class ContactDispatcher
+{
+    const int Entering = 0, Staying = 1, Exiting = 2;
+    readonly List<Behaviour> receivers = new();
+
+    public void Enter(ContactPair p)
+    {
+        if (p.IsTrigger) Triggers(p, Entering);
+        else Collisions(p, entering: true);
+    }
+
+    public void Stay(ContactPair p) => Triggers(p, Staying);
+
+    public void Exit(ContactPair p)
+    {
+        if (p.IsTrigger) Triggers(p, Exiting);
+        else Collisions(p, entering: false);
+    }
+
+    void Triggers(ContactPair p, int phase)
+    {
+        Trigger(p.A, p.BodyA, p.B, phase);
+        Trigger(p.B, p.BodyB, p.A, phase);
+    }
+
+    void Trigger(Collider2D self, Rigidbody2D? body, Collider2D other, int phase)
+    {
+        Collect(self, body, triggers: true);
+        foreach (var b in receivers)
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (phase == Entering) b.OnTriggerEnter(other);
+                else if (phase == Staying) b.OnTriggerStay(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception e) { Log.Error($"{b}: {e}"); }
+        }
+        receivers.Clear();
+    }
+
+    void Collisions(ContactPair p, bool entering)
+    {
+        Collision(p.A, p.BodyA, p.B, p.BodyB, p.RelativeVelocity, -p.Normal, p, entering);
+        Collision(p.B, p.BodyB, p.A, p.BodyA, -p.RelativeVelocity, p.Normal, p, entering);
+    }
+
+    void Collision(Collider2D self, Rigidbody2D? body, Collider2D other, Rigidbody2D? otherBody,
+        Vector2 relativeVelocity, Vector2 normal, ContactPair p, bool entering)
+    {
+        Collect(self, body, triggers: false);
+        if (receivers.Count == 0) return;
+        var contacts = entering ? Points(p, normal) : [];
+        var collision = new Collision2D(other, self, otherBody, body, relativeVelocity, contacts);
+        foreach (var b in receivers)
+        {
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (entering) b.OnCollisionEnter(collision);
+                else b.OnCollisionExit(collision);
+            }
+            catch (Exception e) { Log.Error($"{b}: {e}"); }
+        }
+        receivers.Clear();
+    }
+
+    static ContactPoint2D[] Points(ContactPair p, Vector2 normal)
+    {
+        var points = new ContactPoint2D[p.PointCount];
+        if (points.Length > 0) points[0] = new ContactPoint2D(p.Point0, normal);
+        if (points.Length > 1) points[1] = new ContactPoint2D(p.Point1, normal);
+        return points;
+    }
+
+    void Collect(Collider2D self, Rigidbody2D? body, bool triggers)
+    {
+        receivers.Clear();
+        Add(self.GameObject, triggers);
+        var owner = body?.GameObject;
+        if (owner != null && owner != self.GameObject) Add(owner, triggers);
+    }
+
+    void Add(GameObject go, bool triggers)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && (triggers ? b.Hooks.Triggers : b.Hooks.Collisions)) receivers.Add(b);
+    }
+}
