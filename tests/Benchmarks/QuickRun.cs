@@ -15,7 +15,7 @@ public static class QuickRun
         scene.RunFrames(frames);
         watch.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"engine scene: {scene.Describe()}");
+        Console.WriteLine($"engine scene: {scene.Describe()}; {scene.Hits} query hits");
         Console.WriteLine($"{watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs per frame, {(double)bytes / frames:F1} bytes allocated per frame, {GC.CollectionCount(0) - gen0} gen-0 collections over {frames} frames");
     }
 }
