@@ -54,6 +54,9 @@ public sealed class EngineContext
         set => preferences = value;
     }
 
+    /// <summary>How UI text is measured; the desktop backend replaces the approximation with real fonts.</summary>
+    public UI.ITextMeasurer TextMeasurer { get; set; } = new UI.ApproximateTextMeasurer();
+
     /// <summary>The content store; the repository's content/ folder unless the host sets one.</summary>
     public Content.ContentStore Content
     {
