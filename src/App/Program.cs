@@ -1,5 +1,7 @@
 using Tumblewicks;
 using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Raylib.Hosting;
+using Tumblewicks.Engine.Storage;
 using Tumblewicks.Game;
 
 var options = CommandLine.Parse(args, out var error);
@@ -9,12 +11,10 @@ if (options is null)
     return 2;
 }
 
-var hostOptions = new HostOptions { Seed = options.Seed, DataFolder = options.DataDir, ContentRoot = options.ContentRoot };
-// No window backend yet: the game runs on the headless host for the frames asked (10 s by default).
-int frames = options.Frames > 0 ? options.Frames : 600;
-using var host = new HeadlessHost(hostOptions.DataFolder == null ? hostOptions with { DataFolder = Tumblewicks.Engine.Storage.DataFolder.Root } : hostOptions);
-host.Start(new TumblewicksGame());
-int ran = host.RunFrames(frames);
-host.Quit();
-Console.WriteLine($"Tumblewicks: {ran} frames, headless");
-return 0;
+var hostOptions = new HostOptions
+{
+    Seed = options.Seed,
+    DataFolder = options.DataDir ?? DataFolder.Root,
+    ContentRoot = options.ContentRoot,
+};
+return options.Headless ? Launcher.RunHeadless(options, hostOptions) : Launcher.RunWindow(options, hostOptions);

@@ -15,5 +15,6 @@ public sealed class TumblewicksGame : IGame
         Engine.Application.TargetFrameRate = 60;
         // The start-up scene grows with the profile and start-up code; for now it only exists.
         SceneManager.Register(BootScene, _ => { });
+        SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
     }
 }

@@ -32,12 +32,21 @@ public abstract class GameHost : IDisposable
     /// <summary>True once the application has quit (quit hooks ran, scenes unloaded).</summary>
     public bool HasQuit => quit;
 
-    /// <summary>Loads the game's first scene now (before the first frame).</summary>
-    public void Start(IGame game)
+    /// <summary>
+    /// Lets the game register its scenes, then loads its first scene now, before the first frame — or
+    /// <paramref name="firstScene"/> when given and registered (an unknown name is logged and the game's own first scene used).
+    /// </summary>
+    public void Start(IGame game, string? firstScene = null)
     {
         Context.MakeCurrent();
         game.Configure(this);
-        Context.Scenes.Load(game.FirstScene, Scenes.LoadSceneMode.Single);
+        string scene = game.FirstScene;
+        if (firstScene != null)
+        {
+            if (Context.Scenes.IsRegistered(firstScene)) scene = firstScene;
+            else Log.Error($"Scene '{firstScene}' is not registered; starting in '{scene}'");
+        }
+        Context.Scenes.Load(scene, Scenes.LoadSceneMode.Single);
     }
 
     /// <summary>The window gained or lost input focus; delivered at the start of the next frame.</summary>
@@ -68,8 +77,13 @@ public abstract class GameHost : IDisposable
         return !quit;
     }
 
-    /// <summary>Lets a scripted host set input for a frame before it is read.</summary>
-    protected virtual void OnPollInput(long frame) { }
+    /// <summary>Whether this host draws nothing and plays nothing (what <see cref="Application.IsHeadless"/> reports).</summary>
+    protected bool Headless { set => Context.App.IsHeadless = value; }
+
+    /// <summary>Input changes at given frames, applied after the devices are read.</summary>
+    public ScriptedInput Input { get; } = new();
+
+    void OnPollInput(long frame) => Input.Apply(frame, Context.Input);
 
     void RunPhysicsSteps(EngineClock clock)
     {

@@ -16,7 +16,7 @@ public sealed class HeadlessHost : GameHost
     {
         if (options.DataFolder == null) scratchFolder = Storage.DataFolder.Root;
         FrameTime = frameTime;
-        Context.App.IsHeadless = true;
+        Headless = true;
     }
 
     static string NewScratchFolder() =>
@@ -31,10 +31,6 @@ public sealed class HeadlessHost : GameHost
     }
 
     public float FrameTime { get; set; }
-
-    public ScriptedInput Input { get; } = new();
-
-    protected override void OnPollInput(long frame) => Input.Apply(frame, Context.Input);
 
     /// <summary>Runs up to <paramref name="frames"/> frames; returns how many ran before a quit.</summary>
     public int RunFrames(int frames)

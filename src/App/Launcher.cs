@@ -1,0 +1,34 @@
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Raylib.Hosting;
+using Tumblewicks.Game;
+
+namespace Tumblewicks;
+
+/// <summary>Starts the game on the host the flags ask for.</summary>
+internal static class Launcher
+{
+    /// <summary>No window: N frames (10 s by default) on the headless host, then a normal quit.</summary>
+    public static int RunHeadless(CommandLine options, HostOptions hostOptions)
+    {
+        using var host = new HeadlessHost(hostOptions);
+        host.Start(new TumblewicksGame(), options.Scene);
+        int ran = host.RunFrames(options.Frames > 0 ? options.Frames : 600);
+        host.Quit();
+        Console.WriteLine($"Tumblewicks: {ran} frames, headless");
+        return 0;
+    }
+
+    /// <summary>The desktop window until it closes, or for N frames when asked (then a screenshot if asked).</summary>
+    public static int RunWindow(CommandLine options, HostOptions hostOptions)
+    {
+        var window = new WindowOptions
+        {
+            Frames = options.Frames,
+            ScreenshotPath = options.Screenshot,
+            Scripted = options.Screenshot != null || options.InputFile != null,
+        };
+        using var host = new WindowHost(hostOptions, window);
+        long ran = host.Run(new TumblewicksGame(), options.Scene);
+        return ran > 0 ? 0 : 1;
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.Raylib.Drawing;
+using Tumblewicks.Engine.Raylib.Input;
+using RL = Raylib_cs.Raylib;
+
+namespace Tumblewicks.Engine.Raylib.Hosting;
+
+/// <summary>The window: reads the devices at the start of a frame and draws the world, then the overlays, at its end.</summary>
+public sealed class RaylibBackend : IFrameBackend, IDisposable
+{
+    readonly WindowOptions options;
+    readonly TextureCache textures = new();
+    readonly WorldRenderer world;
+    readonly List<Action<EngineContext, Vector2>> overlays = new();
+    int appliedFrameRate = int.MinValue;
+
+    public RaylibBackend(WindowOptions options)
+    {
+        this.options = options;
+        world = new WorldRenderer(textures);
+    }
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Draw steps run after the world, in the order added (the UI, diagnostics).</summary>
+    public void AddOverlay(Action<EngineContext, Vector2> draw) => overlays.Add(draw);
+
+    /// <summary>Opens the window; resizable, Escape does not close it (the game uses it as its back key).</summary>
+    public void Open()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        RL.SetExitKey(KeyboardKey.Null);
+        IsOpen = RL.IsWindowReady();
+        if (!IsOpen) Log.Error("The window could not be opened");
+        else Log.Info($"Window opened: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
+    }
+
+    public bool CloseRequested => IsOpen && RL.WindowShouldClose();
+
+    /// <summary>Window events that become application events: focus, minimising; and the fullscreen keys.</summary>
+    public void PumpWindowEvents(GameHost host)
+    {
+        host.NotifyFocus(RL.IsWindowFocused());
+        host.NotifyPause(RL.IsWindowMinimized());
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (!options.Scripted && (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))))
+            RL.ToggleBorderlessWindowed(); // keeps working under X11 without a window manager, unlike the plain toggle
+        int target = options.Scripted ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+        if (target != appliedFrameRate) RL.SetTargetFPS(appliedFrameRate = target);
+    }
+
+    public void PollInput(InputState input, long frame)
+    {
+        Screen.SetSize(Math.Max(1, RL.GetRenderWidth()), Math.Max(1, RL.GetRenderHeight()));
+        if (!options.Scripted) DeviceInput.Poll(input);
+    }
+
+    public void Draw(EngineContext context)
+    {
+        var size = new Vector2(Screen.Width, Screen.Height);
+        RL.BeginDrawing();
+        world.Draw(context, size);
+        foreach (var overlay in overlays) overlay(context, size);
+        if (options.ScreenshotPath != null && Time.FrameCount == options.Frames) SaveScreenshot(options.ScreenshotPath);
+        RL.EndDrawing();
+    }
+
+    /// <summary>Reads the frame just drawn, before it is shown, into a PNG.</summary>
+    static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive(); // draw what is still batched, or the picture misses it
+        var image = RL.LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        bool ok = RL.ExportImage(image, path);
+        RL.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved: {path}");
+        else Log.Error($"Screenshot could not be written to {path}");
+    }
+
+    public void Dispose()
+    {
+        if (!IsOpen) return;
+        textures.Dispose();
+        RL.CloseWindow();
+        IsOpen = false;
+    }
+}
