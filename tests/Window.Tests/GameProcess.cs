@@ -1,0 +1,33 @@
+using System.Diagnostics;
+
+namespace Tumblewicks.Window.Tests;
+
+/// <summary>Runs the game's program in its own process, in a fresh data folder, and keeps what it printed.</summary>
+public sealed class GameProcess : IDisposable
+{
+    public string DataDir { get; } = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tw-window-" + Guid.NewGuid().ToString("N"))).FullName;
+
+    public string PathIn(string name) => Path.Combine(DataDir, name);
+
+    /// <summary>Runs the program with the flags (a data folder of its own is added) and waits for it.</summary>
+    public (int ExitCode, string Output) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tumblewicks.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(DataDir);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000)) { process.Kill(entireProcessTree: true); throw new TimeoutException("the game did not quit"); }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+    }
+}
