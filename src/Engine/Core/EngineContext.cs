@@ -34,6 +34,7 @@ public sealed class EngineContext
         Input = new InputState();
         Scenes = new SceneSystem();
         Physics = new PhysicsWorld2D(this);
+        UI = new UI.UiSystem(this);
     }
 
     public SeededRandom Random { get; }
@@ -43,6 +44,9 @@ public sealed class EngineContext
     /// <summary>The live renderers and cameras, for the backend to draw.</summary>
     public RenderList Renderers { get; } = new();
     internal PhysicsWorld2D Physics { get; }
+
+    /// <summary>The canvases, their pointer events and the draw list the backend draws over the world.</summary>
+    public UI.UiSystem UI { get; }
 
     Storage.Preferences? preferences;
     Content.ContentStore? content;

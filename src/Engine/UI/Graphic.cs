@@ -4,4 +4,13 @@ namespace Tumblewicks.Engine.UI;
 public abstract class Graphic : Behaviour
 {
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>True when the pointer can hit this graphic; false lets it pass to what lies behind.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>The widget whose state tint multiplies this graphic's colour, if any (set through <see cref="Selectable.TargetGraphic"/>).</summary>
+    internal Selectable? TintSource { get; set; }
+
+    /// <summary>The colour drawn before group alpha: <see cref="Color"/> times the tint of the widget it belongs to.</summary>
+    public Color DrawnColor => TintSource is { } source ? Color * source.CurrentTint(this) : Color;
 }

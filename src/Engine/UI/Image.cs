@@ -3,15 +3,20 @@ using Tumblewicks.Engine.Rendering;
 
 namespace Tumblewicks.Engine.UI;
 
-/// <summary>A sprite on the UI, optionally drawn only in part (progress bars) or in greys (locked items).</summary>
+/// <summary>
+/// A sprite on the UI, optionally drawn only in part (progress bars) or in greys (locked items). Without
+/// a sprite it is a plain rectangle of its colour. One sprite pixel is one canvas unit.
+/// </summary>
 public class Image : Graphic
 {
     float fillAmount = 1f;
 
-    /// <summary>What is drawn; nothing while null.</summary>
+    /// <summary>What is drawn; a plain rectangle of <see cref="Graphic.Color"/> while null.</summary>
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Share of the image drawn, from <see cref="FillOrigin"/>; held within 0…1, NaN is logged and ignored.</summary>
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    /// <summary>Share of the image drawn from <see cref="FillOrigin"/> when <see cref="Type"/> is Filled; held within 0…1, NaN is logged and ignored.</summary>
     public float FillAmount
     {
         get => fillAmount;

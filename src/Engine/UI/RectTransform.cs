@@ -7,8 +7,9 @@ namespace Tumblewicks.Engine.UI;
 /// <see cref="AnchoredPosition"/> places the pivot relative to the anchors and <see cref="SizeDelta"/> is the
 /// size beyond the anchors' span. The corner offsets are derived from those two, so changing a corner moves
 /// only that corner. Changing the anchors or the pivot keeps the anchored position and the size delta.
+/// Layout reads the scale from the transform; its rotation is not applied to UI rectangles.
 /// </summary>
-public class RectTransform : Component
+public partial class RectTransform : Component
 {
     /// <summary>Lower-left anchor as a fraction of the parent rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);

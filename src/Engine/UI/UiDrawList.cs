@@ -1,0 +1,39 @@
+namespace Tumblewicks.Engine.UI;
+
+/// <summary>
+/// The UI of one frame as flat commands in drawing order: canvases by sort order, inside each the hierarchy
+/// depth first (an object's graphics, then its children in sibling order). The storage is reused, so
+/// rebuilding a steady UI allocates nothing.
+/// </summary>
+public sealed class UiDrawList
+{
+    UiDrawCommand[] commands = new UiDrawCommand[64];
+
+    public int Count { get; private set; }
+
+    public ReadOnlySpan<UiDrawCommand> Commands => new(commands, 0, Count);
+
+    public ref readonly UiDrawCommand this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)Count) throw new ArgumentOutOfRangeException(nameof(index));
+            return ref commands[index];
+        }
+    }
+
+    internal void Clear()
+    {
+        Array.Clear(commands, 0, Count);
+        Count = 0;
+    }
+
+    /// <summary>A fresh slot at the end, filled in by the caller.</summary>
+    internal ref UiDrawCommand Append()
+    {
+        if (Count == commands.Length) Array.Resize(ref commands, commands.Length * 2);
+        ref var slot = ref commands[Count++];
+        slot = default;
+        return ref slot;
+    }
+}

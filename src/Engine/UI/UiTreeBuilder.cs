@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Tumblewicks.Engine.UI;
+
+/// <summary>
+/// Walks one canvas depth first: lays out each rectangle inside its parent's, then appends the object's
+/// graphics to the draw list and the pointer targets, then visits the children in sibling order.
+/// </summary>
+internal sealed class UiTreeBuilder
+{
+    readonly UiDrawList list;
+    readonly List<RaycastEntry> targets;
+
+    public UiTreeBuilder(UiDrawList list, List<RaycastEntry> targets)
+    {
+        this.list = list;
+        this.targets = targets;
+    }
+
+    /// <summary>What an object passes down to its children.</summary>
+    struct Inherited
+    {
+        public RectTransform Rect;
+        public PixelRect Clip;
+        public float Alpha;
+        public bool Hittable;
+    }
+
+    public void Build(Canvas canvas, Vector2 screen)
+    {
+        var go = canvas.GameObject;
+        var root = go.GetComponent<RectTransform>();
+        if (root is null || !go.ActiveInHierarchy) return;
+        root.LayOutAsRoot(screen, canvas.UpdateScale(screen));
+        var state = new Inherited { Rect = root, Clip = new PixelRect(0, 0, screen.X, screen.Y), Alpha = 1f, Hittable = canvas.TakesPointer };
+        Visit(go, state, isRoot: true);
+    }
+
+    void Visit(GameObject go, Inherited state, bool isRoot)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var components = go.Components;
+        RectTransform? own = null;
+        Outline? outline = null;
+        Shadow? shadow = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case RectTransform rt when own is null: own = rt; break;
+                case CanvasGroup group:
+                    state.Alpha *= group.Alpha;
+                    state.Hittable &= group.BlocksRaycasts;
+                    break;
+                case Outline o when o.IsActiveAndEnabled && outline is null: outline = o; break;
+                case Shadow s when s.IsActiveAndEnabled && shadow is null: shadow = s; break;
+            }
+        }
+        if (own != null && !own.IsDestroyed)
+        {
+            if (!isRoot) own.LayOutIn(state.Rect);
+            state.Rect = own;
+        }
+        if (go.GetComponent<RectMask>() is { IsActiveAndEnabled: true }) state.Clip = state.Clip.Intersect(state.Rect.ScreenRect);
+
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) Emit(graphic, state, outline, shadow);
+
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, state, isRoot: false);
+    }
+
+    void Emit(Graphic graphic, in Inherited state, Outline? outline, Shadow? shadow)
+    {
+        var rect = state.Rect.ScreenRect;
+        if (state.Hittable && graphic.RaycastTarget) targets.Add(new RaycastEntry(graphic, rect, state.Clip));
+        if (!rect.Overlaps(state.Clip)) return;
+        var color = graphic.DrawnColor;
+        color = color with { A = color.A * state.Alpha };
+        if (graphic is Image image) UiImageCommand.Write(ref list.Append(), image, state.Rect, color, state.Clip);
+        else if (graphic is Text text && text.Content.Length > 0)
+            UiTextCommand.Write(ref list.Append(), text, state.Rect, color, state.Clip, outline, shadow);
+    }
+}
