@@ -14,11 +14,17 @@ internal static class NineSlice
 {
     public static void Draw(Texture2D gpu, RectInt src, SpriteBorder border, Rectangle dest, float borderScale, RColor tint)
     {
+        float dl = border.Left * borderScale, dr = border.Right * borderScale, dt = border.Top * borderScale, db = border.Bottom * borderScale;
+        float shrink = MathF.Min(1f, MathF.Min(dest.Width / MathF.Max(dl + dr, 1e-3f), dest.Height / MathF.Max(dt + db, 1e-3f)));
+        Draw(gpu, src, border, dest, (dl * shrink, dr * shrink, dt * shrink, db * shrink), tint);
+    }
+
+    /// <summary>The same with the border's screen size given: left, right, top, bottom in pixels.</summary>
+    public static void Draw(Texture2D gpu, RectInt src, SpriteBorder border, Rectangle dest, (float L, float R, float T, float B) screen, RColor tint)
+    {
         // texture rows count from the top, so the sprite's top border is at the source's top
         float l = border.Left, r = border.Right, t = border.Top, b = border.Bottom;
-        float dl = l * borderScale, dr = r * borderScale, dt = t * borderScale, db = b * borderScale;
-        float shrink = MathF.Min(1f, MathF.Min(dest.Width / MathF.Max(dl + dr, 1e-3f), dest.Height / MathF.Max(dt + db, 1e-3f)));
-        dl *= shrink; dr *= shrink; dt *= shrink; db *= shrink;
+        var (dl, dr, dt, db) = screen;
 
         Span<float> sx = stackalloc float[] { src.X, src.X + l, src.X + src.Width - r, src.X + src.Width };
         Span<float> sy = stackalloc float[] { src.Y, src.Y + t, src.Y + src.Height - b, src.Y + src.Height };

@@ -52,6 +52,12 @@ internal sealed class TextureCache : IDisposable
         uploaded[texture] = (gpu, texture.PixelsVersion);
     }
 
+    /// <summary>Frees one texture's GPU copy (a text bitmap that left its cache).</summary>
+    public void Release(EngineTexture texture)
+    {
+        if (uploaded.Remove(texture, out var entry)) RL.UnloadTexture(entry.Gpu);
+    }
+
     /// <summary>Frees every GPU texture; called when the window closes.</summary>
     public void Dispose()
     {
