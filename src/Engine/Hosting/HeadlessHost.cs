@@ -34,7 +34,11 @@ public sealed class HeadlessHost : GameHost
 
     public ScriptedInput Input { get; } = new();
 
-    protected override void OnPollInput(long frame) => Input.Apply(frame, Context.Input);
+    protected override void OnPollInput(long frame)
+    {
+        Input.Apply(frame, Context.Input);
+        if (frame == Input.QuitFrame) Context.App.QuitRequested = true;
+    }
 
     /// <summary>Runs up to <paramref name="frames"/> frames; returns how many ran before a quit.</summary>
     public int RunFrames(int frames)
