@@ -84,7 +84,11 @@ public abstract class GameHost : IDisposable
     /// <summary>Input changes at given frames, applied after the devices are read.</summary>
     public ScriptedInput Input { get; } = new();
 
-    void OnPollInput(long frame) => Input.Apply(frame, Context.Input);
+    void OnPollInput(long frame)
+    {
+        Input.Apply(frame, Context.Input);
+        if (frame == Input.QuitFrame) Context.App.QuitRequested = true;
+    }
 
     void RunPhysicsSteps(EngineClock clock)
     {

@@ -18,6 +18,16 @@ public sealed class ScriptedInput
     public ScriptedInput PointerUp(long frame, Vector2 at) => At(frame, s => { s.SetPointerPosition(at); s.SetPointer(0, false); });
     public ScriptedInput PointerMove(long frame, Vector2 to) => At(frame, s => s.SetPointerPosition(to));
 
+    /// <summary>Asks the application to quit after <paramref name="frame"/>; the earliest such frame counts.</summary>
+    public ScriptedInput Quit(long frame)
+    {
+        if (QuitFrame == null || frame < QuitFrame) QuitFrame = frame;
+        return this;
+    }
+
+    /// <summary>The frame after which the script quits, or null when it never does.</summary>
+    public long? QuitFrame { get; private set; }
+
     public ScriptedInput At(long frame, Action<InputState> change)
     {
         if (!changes.TryGetValue(frame, out var list)) changes[frame] = list = new List<Action<InputState>>();
@@ -25,8 +35,8 @@ public sealed class ScriptedInput
         return this;
     }
 
-    /// <summary>Applies the changes scheduled for <paramref name="frame"/>.</summary>
-    internal void Apply(long frame, InputState state)
+    /// <summary>Applies the changes scheduled for <paramref name="frame"/>; a host calls it before the frame reads input.</summary>
+    public void Apply(long frame, InputState state)
     {
         if (!changes.TryGetValue(frame, out var list)) return;
         foreach (var change in list) change(state);

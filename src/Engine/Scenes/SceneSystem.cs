@@ -96,6 +96,7 @@ internal sealed class SceneSystem
         if (mode == LoadSceneMode.Single)
             for (int i = loaded.Count - 1; i >= 0; i--) Unload(loaded[i]);
 
+        Log.Info($"Scene loaded: {name}");
         var scene = new Scene(name);
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single || Active == null) SetActive(scene);

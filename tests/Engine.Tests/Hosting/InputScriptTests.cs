@@ -1,0 +1,144 @@
+using System.Numerics;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.Tests.Support;
+
+namespace Tumblewicks.Engine.Tests.Hosting;
+
+public sealed class InputScriptTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    void Run(string text)
+    {
+        var script = InputScript.Parse(text, "moves.txt");
+        Assert.Empty(script.Errors);
+        script.ApplyTo(host.Input);
+    }
+
+    /// <summary>Runs frames 1…<paramref name="frames"/> and gives the frames on which <paramref name="held"/> was true.</summary>
+    List<int> FramesWhere(int frames, Func<bool> held)
+    {
+        var found = new List<int>();
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            host.RunFrames(1);
+            if (held()) found.Add(frame);
+        }
+        return found;
+    }
+
+    [Theory]
+    [InlineData("10 press Right\n70 release Right", Key.Right, 10, 70)]
+    [InlineData("80 tap Space", Key.Space, 80, 81)]
+    [InlineData("30 release A\n20 press A", Key.A, 20, 30)]
+    [InlineData("# warm-up\n\n  5 PRESS gamepadsouth   # any case\r\n9\tRelease GAMEPADSOUTH\r\n", Key.GamepadSouth, 5, 9)]
+    [InlineData("1 press Digit7\n1 release Digit7\n3 press Digit7\n4 release Digit7", Key.Digit7, 3, 4)]
+    public void KeyLinesHoldTheKeyFromTheirFrameUntilTheRelease(string text, Key key, int from, int until)
+    {
+        Run(text);
+
+        var held = FramesWhere(100, () => GameInput.GetKey(key));
+
+        Assert.Equal(Enumerable.Range(from, until - from), held);
+    }
+
+    [Fact]
+    public void AClickIsDownForOneFrameAtItsPosition()
+    {
+        Run("100 click 640 360.5");
+
+        var down = FramesWhere(110, () => GameInput.GetPointer());
+
+        Assert.Equal([100], down);
+        Assert.Equal(new Vector2(640, 360.5f), GameInput.PointerPosition);
+    }
+
+    [Fact]
+    public void PointerLinesPressMoveAndLift()
+    {
+        Run("120 pointer down 100 200\n125 pointer move 150 200\n130 pointer up 150 210");
+
+        var positions = new Dictionary<int, (bool Held, Vector2 At)>();
+        for (int frame = 1; frame <= 131; frame++)
+        {
+            host.RunFrames(1);
+            positions[frame] = (GameInput.GetPointer(), GameInput.PointerPosition);
+        }
+
+        Assert.Equal((true, new Vector2(100, 200)), positions[120]);
+        Assert.Equal((true, new Vector2(100, 200)), positions[124]);
+        Assert.Equal((true, new Vector2(150, 200)), positions[125]);
+        Assert.Equal((false, new Vector2(150, 210)), positions[130]);
+        Assert.False(positions[119].Held);
+    }
+
+    [Fact]
+    public void QuitEndsTheRunAfterItsFrame()
+    {
+        Run("200 quit\n300 quit");
+
+        Assert.Equal(200, host.RunFrames(500));
+        Assert.True(host.HasQuit);
+    }
+
+    [Theory]
+    [InlineData("ten press Right", "bad frame number \"ten\"")]
+    [InlineData("0 press Right", "bad frame number \"0\"")]
+    [InlineData("-5 press Right", "bad frame number \"-5\"")]
+    [InlineData("1.5 press Right", "bad frame number \"1.5\"")]
+    [InlineData("12", "nothing after the frame number")]
+    [InlineData("12 jump", "unknown verb \"jump\"")]
+    [InlineData("12 press Rigth", "unknown key \"Rigth\"")]
+    [InlineData("12 press 5", "unknown key \"5\"")]
+    [InlineData("12 press", "\"press\" takes one key name")]
+    [InlineData("12 tap Left Right", "\"tap\" takes one key name")]
+    [InlineData("12 click 640", "\"click\" takes a screen position")]
+    [InlineData("12 click 640 y", "bad y coordinate \"y\"")]
+    [InlineData("12 click NaN 3", "bad x coordinate \"NaN\"")]
+    [InlineData("12 pointer", "\"pointer\" takes down, move or up")]
+    [InlineData("12 pointer drag 1 2", "unknown pointer action \"drag\"")]
+    [InlineData("12 pointer move 1", "\"pointer move\" takes a screen position")]
+    [InlineData("12 quit now", "\"quit\" takes nothing")]
+    public void ABadLineIsReportedWithTheFileAndLine(string badLine, string problem)
+    {
+        using var log = new LogCapture();
+
+        var script = InputScript.Parse($"# moves\n10 press Right\n{badLine}\n70 release Right\n", "moves.txt");
+
+        var error = Assert.Single(script.Errors);
+        Assert.StartsWith("moves.txt:3: ", error);
+        Assert.Contains(problem, error);
+        Assert.False(script.IsValid);
+        Assert.True(log.Has(LogLevel.Error, error));
+    }
+
+    [Fact]
+    public void EveryBadLineIsReportedAndABadScriptSchedulesNothing()
+    {
+        var script = InputScript.Parse("10 press Right\n11 press Nope\n12 hop\n20 quit", "moves.txt");
+        script.ApplyTo(host.Input);
+
+        Assert.Equal(["moves.txt:2:", "moves.txt:3:"], script.Errors.Select(e => e[..12]));
+        Assert.Equal(30, host.RunFrames(30));
+        Assert.False(GameInput.GetKey(Key.Right));
+    }
+
+    [Fact]
+    public void AScriptFileIsReadAndAMissingOneIsAnError()
+    {
+        using var folder = new TempFolder();
+        var file = folder.WriteFile("run.txt", "2 tap Enter\n5 quit\n");
+        using var log = new LogCapture();
+
+        var script = InputScript.Load(file);
+        var missing = InputScript.Load(folder.Combine("none.txt"));
+
+        Assert.Equal((true, 2), (script.IsValid, script.EventCount));
+        Assert.StartsWith(folder.Combine("none.txt") + ": ", Assert.Single(missing.Errors));
+        Assert.True(log.Has(LogLevel.Error, "none.txt"));
+    }
+}
