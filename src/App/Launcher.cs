@@ -11,11 +11,26 @@ internal static class Launcher
     public static int RunHeadless(CommandLine options, HostOptions hostOptions)
     {
         using var host = new HeadlessHost(hostOptions);
+        if (!LoadScript(options, host)) return 2;
         host.Start(new TumblewicksGame(), options.Scene);
         int ran = host.RunFrames(options.Frames > 0 ? options.Frames : 600);
         host.Quit();
         Console.WriteLine($"Tumblewicks: {ran} frames, headless");
         return 0;
+    }
+
+    /// <summary>Schedules the --input script on the host; false (errors printed) when it has mistakes.</summary>
+    static bool LoadScript(CommandLine options, GameHost host)
+    {
+        if (options.InputFile is null) return true;
+        var script = InputScript.Load(options.InputFile);
+        if (!script.IsValid)
+        {
+            foreach (var error in script.Errors) Console.Error.WriteLine(error);
+            return false;
+        }
+        script.ApplyTo(host.Input);
+        return true;
     }
 
     /// <summary>The desktop window until it closes, or for N frames when asked (then a screenshot if asked).</summary>
@@ -28,6 +43,7 @@ internal static class Launcher
             Scripted = options.Screenshot != null || options.InputFile != null,
         };
         using var host = new WindowHost(hostOptions, window);
+        if (!LoadScript(options, host)) return 2;
         long ran = host.Run(new TumblewicksGame(), options.Scene);
         return ran > 0 ? 0 : 1;
     }

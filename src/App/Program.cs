@@ -1,4 +1,5 @@
 using Tumblewicks;
+using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Raylib.Hosting;
 using Tumblewicks.Engine.Storage;
@@ -17,4 +18,13 @@ var hostOptions = new HostOptions
     DataFolder = options.DataDir ?? DataFolder.Root,
     ContentRoot = options.ContentRoot,
 };
-return options.Headless ? Launcher.RunHeadless(options, hostOptions) : Launcher.RunWindow(options, hostOptions);
+using var logFile = options.LogFile is null ? null : new FileLogSink(options.LogFile);
+if (logFile != null) Log.Attach(logFile);
+try
+{
+    return options.Headless ? Launcher.RunHeadless(options, hostOptions) : Launcher.RunWindow(options, hostOptions);
+}
+finally
+{
+    if (logFile != null) Log.Detach(logFile);
+}

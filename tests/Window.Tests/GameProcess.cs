@@ -10,9 +10,13 @@ public sealed class GameProcess : IDisposable
     public string PathIn(string name) => Path.Combine(DataDir, name);
 
     /// <summary>Runs the program with the flags (a data folder of its own is added) and waits for it.</summary>
-    public (int ExitCode, string Output) Run(params string[] args)
+    public (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
+
+    /// <summary>The same with environment variables changed for the game (the dotnet host is found before PATH changes).</summary>
+    public (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tumblewicks.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
@@ -22,6 +26,17 @@ public sealed class GameProcess : IDisposable
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(120_000)) { process.Kill(entireProcessTree: true); throw new TimeoutException("the game did not quit"); }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The dotnet host running these tests, so a changed PATH does not lose it.</summary>
+    static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+
+    /// <summary>Writes a scripted-input file for --input.</summary>
+    public string Script(string name, params string[] lines)
+    {
+        var path = PathIn(name);
+        File.WriteAllLines(path, lines);
+        return path;
     }
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Raylib.Drawing;
 using Tumblewicks.Engine.Raylib.Input;
+using Tumblewicks.Engine.Raylib.Text;
 using RL = Raylib_cs.Raylib;
 
 namespace Tumblewicks.Engine.Raylib.Hosting;
@@ -15,6 +16,8 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     readonly WindowOptions options;
     readonly TextureCache textures = new();
     readonly WorldRenderer world;
+    TextRasterizer? text;
+    UiRenderer? ui;
     readonly List<Action<EngineContext, Vector2>> overlays = new();
     int appliedFrameRate = int.MinValue;
 
@@ -37,8 +40,20 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetExitKey(KeyboardKey.Null);
         IsOpen = RL.IsWindowReady();
-        if (!IsOpen) Log.Error("The window could not be opened");
-        else Log.Info($"Window opened: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
+        if (!IsOpen)
+        {
+            Log.Error("The window could not be opened");
+            return;
+        }
+        Log.Info($"Window opened: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
+        text = new TextRasterizer();
+        ui = new UiRenderer(textures, text);
+    }
+
+    /// <summary>Lets the context lay text out with the fonts the window draws with.</summary>
+    public void Attach(EngineContext context)
+    {
+        if (text is { IsAvailable: true }) context.TextMeasurer = text;
     }
 
     public bool CloseRequested => IsOpen && RL.WindowShouldClose();
@@ -66,6 +81,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         var size = new Vector2(Screen.Width, Screen.Height);
         RL.BeginDrawing();
         world.Draw(context, size);
+        ui?.Draw(context, size);
         foreach (var overlay in overlays) overlay(context, size);
         if (options.ScreenshotPath != null && Time.FrameCount == options.Frames) SaveScreenshot(options.ScreenshotPath);
         RL.EndDrawing();
@@ -87,6 +103,8 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     public void Dispose()
     {
         if (!IsOpen) return;
+        ui?.Dispose();
+        text?.Dispose();
         textures.Dispose();
         RL.CloseWindow();
         IsOpen = false;

@@ -34,6 +34,7 @@ public sealed class WindowHost : GameHost
     {
         backend.Open();
         if (!backend.IsOpen) return 0;
+        backend.Attach(Context);
         Start(game, firstScene);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         double firstFrameAt = 0;

@@ -25,6 +25,7 @@ public static class SampleScene
         camera.Transform.Position = new Vector3(10, 5, -10);
 
         BuildGround(art);
+        SamplePanel.Build();
         var hero = new GameObject("hero").AddComponent<SpriteRenderer>();
         hero.Sprite = art.Hero;
         hero.Transform.Position = new Vector3(6, 3, 0);
