@@ -85,7 +85,7 @@ public sealed partial class FontLocator
             using var process = Process.Start(start);
             if (process is null) return CommandFailed("it did not start");
             var output = process.StandardOutput.ReadToEndAsync();
-            process.StandardError.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
             if (!process.WaitForExit(TimeoutMs))
             {
                 process.Kill();
