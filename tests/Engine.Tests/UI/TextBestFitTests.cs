@@ -88,6 +88,26 @@ public class TextBestFitTests : IDisposable
         Assert.Equal(2, capture.Count("ignored"));
     }
 
+    [Fact]
+    public void FailingMeasurerIsLoggedOnceAndTheFontSizeKept()
+    {
+        using var capture = new Support.LogCapture();
+        host.Context.TextMeasurer = new FailingMeasurer();
+        var text = Label("AB", 100, 30, 10, 40);
+        text.FontSize = 17;
+
+        host.Context.UI.Build();
+        var c = host.Context.UI.Build().Find(text);
+
+        Assert.Equal(17, c.FontSize);
+        Assert.Equal(1, capture.Count("best fit failed"));
+    }
+
+    sealed class FailingMeasurer : ITextMeasurer
+    {
+        public Vector2 Measure(string text, string fontName, int fontSize) => throw new InvalidOperationException("no font");
+    }
+
     sealed class CountingMeasurer : ITextMeasurer
     {
         readonly ApproximateTextMeasurer inner = new();
