@@ -35,7 +35,7 @@ public sealed class EventSystem
     internal void Process(InputState input)
     {
         if (!Enabled) return;
-        ui.LayOut();
+        ui.LayOut(draw: false);
         var position = input.PointerPosition;
         data.Delta = seenPointer ? position - lastPosition : Vector2.Zero;
         data.Position = position;

@@ -69,7 +69,18 @@ public class Text : Graphic
         return fit.Size;
     }
 
+    /// <summary>A failing measurer is logged once per change of inputs; the text then keeps <see cref="FontSize"/>.</summary>
     int LargestFitting(Vector2 area, ITextMeasurer measurer)
+    {
+        try { return Search(area, measurer); }
+        catch (Exception e)
+        {
+            Log.Error($"{this}: measuring for best fit failed; using size {fontSize}: {e}");
+            return fontSize;
+        }
+    }
+
+    int Search(Vector2 area, ITextMeasurer measurer)
     {
         int lo = Math.Min(minSize, maxSize), hi = Math.Max(minSize, maxSize), best = lo;
         while (lo <= hi)

@@ -21,7 +21,7 @@ public sealed class UiSystem
         Events = new EventSystem(this);
     }
 
-    /// <summary>The commands of the last <see cref="Build"/> (or layout pass); valid until the next one.</summary>
+    /// <summary>The commands of the last <see cref="Build"/>; valid until the next one.</summary>
     public UiDrawList DrawList { get; } = new();
 
     public EventSystem Events { get; }
@@ -35,7 +35,7 @@ public sealed class UiSystem
     /// <summary>Lays out every canvas for the current screen size and rebuilds <see cref="DrawList"/>; allocates nothing once warm.</summary>
     public UiDrawList Build()
     {
-        LayOut();
+        LayOut(draw: true);
         return DrawList;
     }
 
@@ -50,13 +50,14 @@ public sealed class UiSystem
         return null;
     }
 
-    internal void LayOut()
+    /// <summary>Lays out every canvas and gathers the pointer targets; with <paramref name="draw"/> also rebuilds <see cref="DrawList"/>.</summary>
+    internal void LayOut(bool draw)
     {
-        DrawList.Clear();
+        if (draw) DrawList.Clear();
         Targets.Clear();
         SortCanvases();
         var screen = new Vector2(context.Display.Width, context.Display.Height);
-        foreach (var canvas in ordered) builder.Build(canvas, screen);
+        foreach (var canvas in ordered) builder.Build(canvas, screen, draw);
     }
 
     /// <summary>Roots only, by sort order; a stable insertion sort, as the list is short and nearly always sorted.</summary>

@@ -10,6 +10,7 @@ internal sealed class UiTreeBuilder
 {
     readonly UiDrawList list;
     readonly List<RaycastEntry> targets;
+    bool draw;
 
     public UiTreeBuilder(UiDrawList list, List<RaycastEntry> targets)
     {
@@ -26,8 +27,10 @@ internal sealed class UiTreeBuilder
         public bool Hittable;
     }
 
-    public void Build(Canvas canvas, Vector2 screen)
+    /// <summary>Lays out the canvas and gathers its pointer targets; with <paramref name="drawing"/> also appends its commands.</summary>
+    public void Build(Canvas canvas, Vector2 screen, bool drawing)
     {
+        draw = drawing;
         var go = canvas.GameObject;
         var root = go.GetComponent<RectTransform>();
         if (root is null || !go.ActiveInHierarchy) return;
@@ -74,7 +77,7 @@ internal sealed class UiTreeBuilder
     {
         var rect = state.Rect.ScreenRect;
         if (state.Hittable && graphic.RaycastTarget) targets.Add(new RaycastEntry(graphic, rect, state.Clip));
-        if (!rect.Overlaps(state.Clip)) return;
+        if (!draw || !rect.Overlaps(state.Clip)) return;
         var color = graphic.DrawnColor;
         color = color with { A = color.A * state.Alpha };
         if (graphic is Image image) UiImageCommand.Write(ref list.Append(), image, state.Rect, color, state.Clip);
