@@ -16,5 +16,6 @@ public sealed class TumblewicksGame : IGame
         // The start-up scene grows with the profile and start-up code; for now it only exists.
         SceneManager.Register(BootScene, _ => { });
         SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
+        SceneManager.Register(Sample.BenchScene.Name, Sample.BenchScene.Build);
     }
 }

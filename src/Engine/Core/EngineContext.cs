@@ -58,6 +58,15 @@ public sealed class EngineContext
         set => preferences = value;
     }
 
+    Engine.Input.KeyBindings? keyBindings;
+
+    /// <summary>Which keys press which on-screen control; read from the player's file in the data folder on first use.</summary>
+    public Engine.Input.KeyBindings KeyBindings
+    {
+        get => keyBindings ??= Engine.Input.KeyBindings.Load();
+        set => keyBindings = value;
+    }
+
     /// <summary>How UI text is measured; the desktop backend replaces the approximation with real fonts.</summary>
     public UI.ITextMeasurer TextMeasurer { get; set; } = new UI.ApproximateTextMeasurer();
 
