@@ -59,6 +59,7 @@ public abstract class GameHost : IDisposable
         DeliverApplicationEvents();
         RunPhysicsSteps(clock);
         RunFramePhase(clock);
+        Context.Audio.Update();
         backend?.Draw(Context);
         Context.Sequencer.RunEndOfFrame(clock);
         Context.MainThread.Drain();
