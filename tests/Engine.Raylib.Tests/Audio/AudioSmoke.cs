@@ -14,8 +14,12 @@ public class AudioSmoke
         using var output = new RaylibAudioOutput();
         Assert.True(output.IsAvailable, "the audio device opened");
         var library = new AudioLibrary(host.Context.Content, cache: null);
-        var music = output.Play(library.Music("menu")!, 0.8f, loop: true);
-        var coin = output.Play(library.Effect("coin")!, 1f, loop: false);
+        var menu = library.Music("menu")!;
+        var coinClip = library.Effect("coin")!;
+        // A freshly opened device plays nothing for a while; the game opens it at start-up for this reason.
+        Thread.Sleep(1000);
+        var music = output.Play(menu, 0.8f, loop: true);
+        var coin = output.Play(coinClip, 1f, loop: false);
         Assert.True(output.IsPlaying(coin));
         for (int frame = 0; frame < 90; frame++)
         {
