@@ -70,6 +70,9 @@ public sealed class EngineContext
     /// <summary>How UI text is measured; the desktop backend replaces the approximation with real fonts.</summary>
     public UI.ITextMeasurer TextMeasurer { get; set; } = new UI.ApproximateTextMeasurer();
 
+    /// <summary>Where sound goes; silent (voice state only) unless the desktop backend sets its device output.</summary>
+    public Audio.IAudioOutput Audio { get; set; } = new Audio.SilentAudioOutput();
+
     /// <summary>The content store; the repository's content/ folder unless the host sets one.</summary>
     public Content.ContentStore Content
     {

@@ -69,6 +69,7 @@ public abstract class GameHost : IDisposable
         Context.UI.Events.Process(Context.Input);
         RunPhysicsSteps(clock);
         RunFramePhase(clock);
+        Context.Audio.Update();
         backend?.Draw(Context);
         Context.Sequencer.RunEndOfFrame(clock);
         Context.MainThread.Drain();
