@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.Raylib.Audio;
 using Tumblewicks.Engine.Raylib.Drawing;
 using Tumblewicks.Engine.Raylib.Input;
 using Tumblewicks.Engine.Raylib.Text;
@@ -18,6 +19,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     readonly WorldRenderer world;
     TextRasterizer? text;
     UiRenderer? ui;
+    RaylibAudioOutput? audio;
     readonly List<Action<EngineContext, Vector2>> overlays = new();
     int appliedFrameRate = int.MinValue;
 
@@ -46,14 +48,16 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             return;
         }
         Log.Info($"Window opened: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
+        audio = new RaylibAudioOutput(); // early: the first sound after opening the device starts late
         text = new TextRasterizer();
         ui = new UiRenderer(textures, text);
     }
 
-    /// <summary>Lets the context lay text out with the fonts the window draws with.</summary>
+    /// <summary>Gives the context the window's speakers and lets it lay text out with the fonts the window draws with.</summary>
     public void Attach(EngineContext context)
     {
         if (text is { IsAvailable: true }) context.TextMeasurer = text;
+        if (audio != null) context.Audio = audio;
     }
 
     public bool CloseRequested => IsOpen && RL.WindowShouldClose();
@@ -105,6 +109,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         if (!IsOpen) return;
         ui?.Dispose();
         text?.Dispose();
+        audio?.Dispose();
         textures.Dispose();
         RL.CloseWindow();
         IsOpen = false;

@@ -97,6 +97,14 @@ public sealed class AudioSource : Behaviour
         paused = false;
     }
 
+    /// <summary>Starts <see cref="Clip"/> each time the source goes live (a scene's music starts with its scene).</summary>
+    public bool PlayOnAwake { get; set; }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake) Play();
+    }
+
     protected override void OnDisable() => Stop();
 
     bool CanPlay(AudioClip? clip, string call)

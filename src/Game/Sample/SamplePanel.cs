@@ -1,4 +1,5 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Audio;
 using Tumblewicks.Engine.UI;
 
 namespace Tumblewicks.Game.Sample;
@@ -20,7 +21,7 @@ public static class SamplePanel
     public static (float X, float Y) ButtonCentre => (Left + 30 + 110, Top + 250 + 30);
     public static (float X, float Y) LampCentre => (Left + 320 + 40, Top + 250 + 30);
 
-    public static void Build()
+    public static void Build(AudioSource? clickSound = null)
     {
         var canvas = UiBuild.Canvas("Sample UI");
         var panel = UiBuild.Box(canvas, Left, Top, Width, Height, PanelColor, "panel");
@@ -39,6 +40,7 @@ public static class SamplePanel
         button.onClick += () =>
         {
             clicks++;
+            clickSound?.PlayOneShot(clickSound.Clip);
             lamp.Color = clicks % 2 == 1 ? LampOn : LampOff;
             caption.Content = $"Pressed {clicks}×";
         };

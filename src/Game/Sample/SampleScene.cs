@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Audio;
 using Tumblewicks.Engine.Particles;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiles;
@@ -25,7 +26,8 @@ public static class SampleScene
         camera.Transform.Position = new Vector3(10, 5, -10);
 
         BuildGround(art);
-        SamplePanel.Build();
+        var sound = BuildSound();
+        SamplePanel.Build(sound);
         var hero = new GameObject("hero").AddComponent<SpriteRenderer>();
         hero.Sprite = art.Hero;
         hero.Transform.Position = new Vector3(6, 3, 0);
@@ -38,6 +40,20 @@ public static class SampleScene
         sparkles.Shape = ParticleShape.Circle;
         sparkles.RateOverTime = 20;
         sparkles.StartColor = Color.Yellow;
+    }
+
+    /// <summary>The menu tune on a loop, and a source for the button's click.</summary>
+    static AudioSource BuildSound()
+    {
+        var library = AudioLibrary.ForCurrentContext();
+        var music = new GameObject("music").AddComponent<AudioSource>();
+        music.Clip = library.Music("menu");
+        music.Loop = true;
+        music.Volume = 0.8f;
+        music.PlayOnAwake = true;
+        var effects = new GameObject("effects").AddComponent<AudioSource>();
+        effects.Clip = library.Effect("button");
+        return effects;
     }
 
     static void BuildGround(SampleArt art)
