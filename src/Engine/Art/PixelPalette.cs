@@ -19,10 +19,6 @@ public sealed class PixelPalette
         colours[Transparent] = 0;
     }
 
-    public int Count => colours.Count;
-
-    public IEnumerable<char> Keys => colours.Keys;
-
     public bool TryGet(char key, out uint rgba) => colours.TryGetValue(key, out rgba);
 
     /// <summary>Sets a colour; '.', whitespace and '/' (comments start with it) cannot be keys.</summary>
