@@ -133,4 +133,14 @@ public class ScrollRectTests : IDisposable
         host.RunFrames(4);
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void ContentShorterThanTheViewStaysPinnedByItsPivot()
+    {
+        content.SizeDelta = new Vector2(200, 100);
+        host.Input.PointerDown(2, new Vector2(200, 250)).PointerMove(3, new Vector2(200, 230)).PointerMove(4, new Vector2(200, 150));
+        host.RunFrames(10);
+        Assert.Equal(0, content.AnchoredPosition.Y, 3);
+        Assert.Equal(Vector2.Zero, scroll.NormalizedPosition);
+    }
 }
