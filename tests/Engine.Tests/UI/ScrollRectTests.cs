@@ -108,6 +108,14 @@ public class ScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void ContentPlacedOffOriginRaisesNoChangeUntilItMoves()
+    {
+        content.AnchoredPosition = new Vector2(0, 100);
+        host.RunFrames(5);
+        Assert.Empty(changes);
+    }
+
+    [Fact]
     public void SettingTheNormalizedPositionMovesTheContent()
     {
         host.Context.UI.Build();
