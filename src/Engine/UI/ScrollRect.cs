@@ -11,7 +11,7 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 {
     RectTransform? viewport;
     Vector2 pointerStart, contentStart, previousPosition;
-    bool dragging;
+    bool dragging, tracking;
 
     /// <summary>Raised with <see cref="NormalizedPosition"/> in the frame's late phase whenever the content moved.</summary>
     public event Action<Vector2>? onValueChanged;
@@ -105,6 +105,7 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
         if (Content is null) return;
         float dt = Time.UnscaledDeltaTime;
         var position = Content.AnchoredPosition;
+        if (!tracking) { previousPosition = position; tracking = true; }
         if (!dragging && Velocity != Vector2.Zero) Glide(dt);
         else if (dragging && Inertia && dt > 0)
             Velocity = Vector2.Lerp(Velocity, (position - previousPosition) / dt, Math.Min(1f, dt * 10f));

@@ -3,7 +3,11 @@ namespace Tumblewicks.Engine.UI;
 /// <summary>
 /// The UI of one frame as flat commands in drawing order: canvases by sort order, inside each the hierarchy
 /// depth first (an object's graphics, then its children in sibling order). The storage is reused, so
-/// rebuilding a steady UI allocates nothing.
+/// rebuilding a steady UI allocates nothing. A backend draws each command over the world, clipped to
+/// <see cref="UiDrawCommand.Clip"/>: an image without texture as a filled rectangle; Simple and Filled as
+/// <see cref="UiDrawCommand.SourceRect"/> onto <see cref="UiDrawCommand.Rect"/>; Sliced as nine pieces split by
+/// the sprite border in the texture and the screen border on screen; text as shadow, outline, then the text,
+/// its lines placed with <see cref="TextAlignmentExtensions.LineOrigin"/>.
 /// </summary>
 public sealed class UiDrawList
 {

@@ -34,6 +34,21 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void NestedCanvasDrawsWithinItsParentTree()
+    {
+        var root = Ui.Canvas("root");
+        var nested = Ui.At(root, 0, 0, 100, 100, "nested");
+        nested.AddComponent<Canvas>().SortOrder = 10;
+        var inside = Ui.Image(nested, 0, 0, 10, 10, "inside");
+        var after = Ui.Image(root, 0, 0, 10, 10, "after");
+
+        var list = host.Context.UI.Build();
+
+        Assert.Equal([inside, after], new[] { list[0].Source, list[1].Source });
+        Assert.Equal([root], host.Context.UI.Canvases);
+    }
+
+    [Fact]
     public void NestedGroupsMultiplyTheirAlphaIntoTheColour()
     {
         var canvas = Ui.Canvas();

@@ -108,6 +108,14 @@ public class ScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void ContentPlacedOffOriginRaisesNoChangeUntilItMoves()
+    {
+        content.AnchoredPosition = new Vector2(0, 100);
+        host.RunFrames(5);
+        Assert.Empty(changes);
+    }
+
+    [Fact]
     public void SettingTheNormalizedPositionMovesTheContent()
     {
         host.Context.UI.Build();
@@ -132,5 +140,15 @@ public class ScrollRectTests : IDisposable
         host.Input.PointerDown(2, new Vector2(200, 550)).PointerUp(3, new Vector2(200, 550)); // where row 2 is, below the view
         host.RunFrames(4);
         Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void ContentShorterThanTheViewStaysPinnedByItsPivot()
+    {
+        content.SizeDelta = new Vector2(200, 100);
+        host.Input.PointerDown(2, new Vector2(200, 250)).PointerMove(3, new Vector2(200, 230)).PointerMove(4, new Vector2(200, 150));
+        host.RunFrames(10);
+        Assert.Equal(0, content.AnchoredPosition.Y, 3);
+        Assert.Equal(Vector2.Zero, scroll.NormalizedPosition);
     }
 }
