@@ -6,8 +6,8 @@ namespace Tumblewicks.Engine.Audio;
 /// Plays clips through the current context's <see cref="EngineContext.Audio"/> output. <see cref="Play"/>
 /// plays <see cref="Clip"/> (restarting it if it is playing); <see cref="PlayOneShot"/> starts overlapping
 /// plays that do not touch it. Pause, UnPause and Stop act on every voice of the source. Everything stops
-/// when the source stops being live (disabled, object deactivated or destroyed). Plays while not live are
-/// ignored with a warning.
+/// when the source stops being live (disabled, object deactivated or destroyed). Playing ends a pause of the
+/// source. Plays while not live are ignored with a warning. Voices run in real time, whatever the time scale.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
