@@ -7,6 +7,9 @@ public sealed class GameProcess : IDisposable
 {
     public string DataDir { get; } = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tw-window-" + Guid.NewGuid().ToString("N"))).FullName;
 
+    /// <summary>The game's program beside the test binaries.</summary>
+    public string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Tumblewicks.dll");
+
     public string PathIn(string name) => Path.Combine(DataDir, name);
 
     /// <summary>Runs the program with the flags (a data folder of its own is added) and waits for it.</summary>
@@ -17,7 +20,7 @@ public sealed class GameProcess : IDisposable
     {
         var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
         foreach (var (name, value) in environment) start.Environment[name] = value;
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tumblewicks.dll"));
+        start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);
@@ -29,7 +32,7 @@ public sealed class GameProcess : IDisposable
     }
 
     /// <summary>The dotnet host running these tests, so a changed PATH does not lose it.</summary>
-    static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
+    public static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } path ? path : "dotnet";
 
     /// <summary>Writes a scripted-input file for --input.</summary>
     public string Script(string name, params string[] lines)

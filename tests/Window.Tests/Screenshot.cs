@@ -28,9 +28,11 @@ public sealed class Screenshot : IDisposable
     public void AssertColour(int x, int y, (int R, int G, int B) expected, string what, int tolerance = 8)
     {
         var actual = At(x, y);
-        bool near = Math.Abs(actual.R - expected.R) <= tolerance && Math.Abs(actual.G - expected.G) <= tolerance && Math.Abs(actual.B - expected.B) <= tolerance;
-        Assert.True(near, $"{what} at ({x},{y}): expected {expected}, found {actual}");
+        Assert.True(Near(actual, expected, tolerance), $"{what} at ({x},{y}): expected {expected}, found {actual}");
     }
+
+    public static bool Near((int R, int G, int B) a, (int R, int G, int B) b, int tolerance) =>
+        Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 
     public void Dispose() => RL.UnloadImage(image);
 }

@@ -16,7 +16,7 @@ public static class BenchScene
 
     public static void Build(Engine.Scenes.Scene scene)
     {
-        var art = SampleArt.Create();
+        var art = SampleArt.Load();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Size = 5.625f;
         camera.BackgroundColor = SampleScene.Sky;
@@ -28,19 +28,17 @@ public static class BenchScene
                 grid.Set(x, y, 1 + (x + y) % 3);
         var map = new GameObject("tiles").AddComponent<TileMap>();
         map.Grid = grid;
-        map.SetTile(SampleArt.Grass, art.GrassTile);
-        map.SetTile(SampleArt.Dirt, art.DirtTile);
-        map.SetTile(SampleArt.Brick, art.BrickTile);
+        art.Paint(map);
 
         for (int i = 0; i < SpriteCount; i++)
         {
             var sprite = new GameObject("walker").AddComponent<SpriteRenderer>();
-            sprite.Sprite = art.Hero;
+            sprite.Sprite = art["rolf_idle_0"];
             sprite.OrderInLayer = 1;
             sprite.Transform.Position = new Vector3(i % 20, 1 + i / 20, 0);
             sprite.AddComponent<Drifter>().Phase = i * 0.37f;
         }
-        SamplePanel.Build();
+        SamplePanel.Build(art);
     }
 
     /// <summary>Sways its sprite so every frame really moves things.</summary>

@@ -1,50 +1,33 @@
-using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Art;
 using Tumblewicks.Engine.Rendering;
 
 namespace Tumblewicks.Game.Sample;
 
-/// <summary>The sample scene's sprites, drawn by code into one small texture.</summary>
+/// <summary>The sprites the sample scenes use, from the game's pixel-art sheets.</summary>
 public sealed class SampleArt
 {
-    public const int Grass = 1, Dirt = 2, Brick = 3;
+    public const int Grass = 1, Dirt = 2, Brick = 3, Bonus = 4, Stone = 5, Platform = 6, SlopeLeft = 7, SlopeRight = 8;
 
-    public static readonly Color GrassGreen = Color.FromBytes(0x4c, 0xb9, 0x3c);
-    public static readonly Color DirtBrown = Color.FromBytes(0x8a, 0x5a, 0x2b);
-    public static readonly Color BrickRed = Color.FromBytes(0xc0, 0x4a, 0x2a);
-    public static readonly Color HeroBlue = Color.FromBytes(0x2f, 0x5f, 0xd0);
+    readonly ArtLibrary library;
 
-    public Sprite GrassTile = null!, DirtTile = null!, BrickTile = null!, Hero = null!, Spark = null!;
+    SampleArt(ArtLibrary library) => this.library = library;
 
-    public static SampleArt Create()
+    public static SampleArt Load() => new(ArtLibrary.Load(EngineContext.Current.Content));
+
+    public Sprite? this[string name] => library.Get(name);
+
+    public IReadOnlyList<Sprite> Frames(string group) => library.Frames(group);
+
+    /// <summary>Tile ids of the sample maps and the sprite each shows.</summary>
+    public static readonly (int Id, string Sprite)[] Tiles =
     {
-        const int w = 80, h = 16;
-        var pixels = new byte[w * h * 4];
-        Fill(pixels, w, 0, 0, 16, 16, DirtBrown);
-        Fill(pixels, w, 0, 0, 16, 5, GrassGreen);
-        Fill(pixels, w, 16, 0, 16, 16, DirtBrown);
-        Fill(pixels, w, 32, 0, 16, 16, BrickRed);
-        Fill(pixels, w, 32, 7, 16, 1, Color.Black);
-        Fill(pixels, w, 48, 0, 16, 16, HeroBlue);
-        Fill(pixels, w, 64, 0, 8, 8, Color.White);
-        var texture = new Texture("sample", w, h, pixels);
-        return new SampleArt
-        {
-            GrassTile = Sprite.Create(texture, new RectInt(0, 0, 16, 16), new Vector2(0.5f), name: "grass"),
-            DirtTile = Sprite.Create(texture, new RectInt(16, 0, 16, 16), new Vector2(0.5f), name: "dirt"),
-            BrickTile = Sprite.Create(texture, new RectInt(32, 0, 16, 16), new Vector2(0.5f), name: "brick"),
-            Hero = Sprite.Create(texture, new RectInt(48, 0, 16, 16), new Vector2(0.5f, 0f), name: "hero"),
-            Spark = Sprite.Create(texture, new RectInt(64, 0, 8, 8), new Vector2(0.5f), name: "spark"),
-        };
-    }
+        (Grass, "grass_top"), (Dirt, "dirt"), (Brick, "brick"), (Bonus, "bonus_block"), (Stone, "stone_block"),
+        (Platform, "platform"), (SlopeLeft, "grass_slope_left"), (SlopeRight, "grass_slope_right"),
+    };
 
-    static void Fill(byte[] pixels, int stride, int x0, int y0, int width, int height, Color c)
+    public void Paint(TileMap map)
     {
-        for (int y = y0; y < y0 + height; y++)
-            for (int x = x0; x < x0 + width; x++)
-            {
-                int i = (y * stride + x) * 4;
-                pixels[i] = (byte)(c.R * 255); pixels[i + 1] = (byte)(c.G * 255); pixels[i + 2] = (byte)(c.B * 255); pixels[i + 3] = (byte)(c.A * 255);
-            }
+        foreach (var (id, name) in Tiles) map.SetTile(id, this[name]);
     }
 }

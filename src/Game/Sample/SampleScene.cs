@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Audio;
 using Tumblewicks.Engine.Particles;
 using Tumblewicks.Engine.Rendering;
@@ -8,38 +9,114 @@ using Tumblewicks.Engine.Tiles;
 namespace Tumblewicks.Game.Sample;
 
 /// <summary>
-/// A showcase of what the engine draws: a tile map, animated sprites, particles and a UI panel. People
-/// and window tests look at it with --scene Sample.
+/// A showcase of what the engine draws: a tile map, animated sprites, particles, a UI panel and sound.
+/// People and window tests look at it with --scene Sample.
 /// </summary>
 public static class SampleScene
 {
     public const string Name = "Sample";
 
+    /// <summary>The camera: 11.25 tiles high, so at 720 px one texture pixel is 4 screen pixels.</summary>
+    public static readonly Vector3 CameraPosition = new(10, CameraSize, -10);
+    public const float CameraSize = 5.625f;
+
     public static readonly Color Sky = Color.FromBytes(0x5f, 0xcd, 0xe4);
+
+    /// <summary>World cells of the sample map, for tests that look for them on screen.</summary>
+    public static readonly (int X, int Y) DirtCell = (3, 1), GrassCell = (1, 2), BrickCell = (10, 6);
+
+    public static readonly Vector3 HeroPosition = new(5, 3, 0);
 
     public static void Build(Engine.Scenes.Scene scene)
     {
-        var art = SampleArt.Create();
+        var art = SampleArt.Load();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Size = 5.625f; // 11.25 tiles high: 64 px tiles at 720 px
+        camera.Size = CameraSize;
         camera.BackgroundColor = Sky;
-        camera.Transform.Position = new Vector3(10, 5, -10);
+        camera.Transform.Position = CameraPosition;
 
+        BuildBackground(art);
         BuildGround(art);
-        var sound = BuildSound();
-        SamplePanel.Build(sound);
-        var hero = new GameObject("hero").AddComponent<SpriteRenderer>();
-        hero.Sprite = art.Hero;
-        hero.Transform.Position = new Vector3(6, 3, 0);
+        BuildHero(art);
+        BuildCoins(art);
+        BuildSparkles(art);
+        SamplePanel.Build(art, BuildSound());
+    }
 
+    static void BuildBackground(SampleArt art)
+    {
+        var sky = new GameObject("sky").AddComponent<SpriteRenderer>();
+        sky.Sprite = art["sky"];
+        sky.DrawMode = SpriteDrawMode.Sliced;
+        sky.Size = new Vector2(24, CameraSize * 2);
+        sky.SortingLayer = "Default";
+        sky.OrderInLayer = -20;
+        sky.Transform.Position = new Vector3(CameraPosition.X, CameraPosition.Y + CameraSize, 5);
+        for (int i = 0; i < 3; i++)
+        {
+            var hills = new GameObject("hills").AddComponent<SpriteRenderer>();
+            hills.Sprite = art["hills"];
+            hills.OrderInLayer = -10;
+            hills.Transform.Position = new Vector3(i * 8, 3, 4);
+        }
+    }
+
+    static void BuildGround(SampleArt art)
+    {
+        var grid = new TileGrid(40, 12, Vector2.One, Vector2.Zero);
+        for (int x = 0; x < grid.Width; x++)
+        {
+            grid.Set(x, 0, SampleArt.Dirt);
+            grid.Set(x, 1, SampleArt.Dirt);
+            grid.Set(x, 2, x is >= 13 and <= 15 ? SampleArt.Dirt : SampleArt.Grass);
+        }
+        grid.Set(13, 3, SampleArt.SlopeLeft);
+        grid.Set(14, 3, SampleArt.Grass);
+        grid.Set(15, 3, SampleArt.SlopeRight);
+        for (int x = 9; x < 13; x++) grid.Set(x, 6, x == 11 ? SampleArt.Bonus : SampleArt.Brick);
+        grid.Set(3, 5, SampleArt.Stone);
+        for (int x = 5; x < 8; x++) grid.Set(x, 8, SampleArt.Platform);
+        var map = new GameObject("tiles").AddComponent<TileMap>();
+        map.Grid = grid;
+        art.Paint(map);
+    }
+
+    static void BuildHero(SampleArt art)
+    {
+        var go = new GameObject("rolf");
+        go.Transform.Position = HeroPosition;
+        go.AddComponent<SpriteRenderer>().OrderInLayer = 5;
+        var controller = new AnimatorController("rolf");
+        controller.AddState("run", AnimationFrame.Sequence(0.1f, art.Frames("rolf_run").ToArray()), loop: true);
+        go.AddComponent<Animator>().Controller = controller;
+    }
+
+    static void BuildCoins(SampleArt art)
+    {
+        var controller = new AnimatorController("coin");
+        controller.AddState("spin", AnimationFrame.Sequence(0.12f, art.Frames("coin").ToArray()), loop: true);
+        for (int i = 0; i < 4; i++)
+        {
+            var go = new GameObject("coin");
+            go.Transform.Position = new Vector3(9.5f + i, 7.5f, 0);
+            go.AddComponent<SpriteRenderer>().OrderInLayer = 4;
+            go.AddComponent<Animator>().Controller = controller;
+        }
+    }
+
+    static void BuildSparkles(SampleArt art)
+    {
         var sparkles = new GameObject("sparkles").AddComponent<ParticleSystem>();
-        sparkles.Transform.Position = new Vector3(14, 4, 0);
-        sparkles.Sprite = art.Spark;
-        sparkles.StartSize = 0.25f;
+        sparkles.Transform.Position = new Vector3(11.5f, 8.2f, 0);
+        sparkles.Sprite = art["sparkle_1"];
+        sparkles.OrderInLayer = 6;
+        sparkles.StartSize = 0.5f;
+        sparkles.StartLifetime = new FloatRange(0.6f, 1.2f);
         sparkles.StartSpeed = new FloatRange(0.5f, 1.5f);
         sparkles.Shape = ParticleShape.Circle;
-        sparkles.RateOverTime = 20;
-        sparkles.StartColor = Color.Yellow;
+        sparkles.ShapeRadius = 1.5f;
+        sparkles.RateOverTime = 12;
+        sparkles.ColorOverLifetime = new ColorGradient(Color.White, Color.White.WithAlpha(0));
     }
 
     /// <summary>The menu tune on a loop, and a source for the button's click.</summary>
@@ -54,22 +131,5 @@ public static class SampleScene
         var effects = new GameObject("effects").AddComponent<AudioSource>();
         effects.Clip = library.Effect("button");
         return effects;
-    }
-
-    static void BuildGround(SampleArt art)
-    {
-        var grid = new TileGrid(40, 12, Vector2.One, Vector2.Zero);
-        for (int x = 0; x < grid.Width; x++)
-        {
-            grid.Set(x, 0, SampleArt.Dirt);
-            grid.Set(x, 1, SampleArt.Dirt);
-            grid.Set(x, 2, SampleArt.Grass);
-        }
-        for (int x = 9; x < 13; x++) grid.Set(x, 6, SampleArt.Brick);
-        var map = new GameObject("tiles").AddComponent<TileMap>();
-        map.Grid = grid;
-        map.SetTile(SampleArt.Grass, art.GrassTile);
-        map.SetTile(SampleArt.Dirt, art.DirtTile);
-        map.SetTile(SampleArt.Brick, art.BrickTile);
     }
 }
