@@ -27,8 +27,6 @@ public sealed class WindowHost : GameHost
     public RaylibBackend Backend => backend;
 
     /// <summary>Time since the process started, for the start-up figure.</summary>
-    static TimeSpan StartupClock => DateTime.UtcNow - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
-
     /// <summary>Opens the window, starts the game and runs until it quits; the number of frames run.</summary>
     public long Run(IGame game, string? firstScene = null)
     {
@@ -36,19 +34,18 @@ public sealed class WindowHost : GameHost
         if (!backend.IsOpen) return 0;
         backend.Attach(Context);
         Start(game, firstScene);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        double firstFrameAt = 0;
+        var stats = new FrameStats();
         while (true)
         {
             if (backend.CloseRequested) break;
             backend.PumpWindowEvents(this);
             float dt = window.Scripted ? ScriptedFrameTime : Raylib_cs.Raylib.GetFrameTime();
             if (!RunFrame(dt)) break;
-            if (Time.FrameCount == 1) firstFrameAt = StartupClock.TotalMilliseconds;
+            stats.FrameDone(Time.FrameCount);
             if (window.Frames > 0 && Time.FrameCount >= window.Frames) break;
         }
         long frames = Time.FrameCount;
-        Log.Info($"{frames} frames in {clock.Elapsed.TotalSeconds:F2} s ({clock.Elapsed.TotalMilliseconds / Math.Max(frames, 1):F2} ms a frame); first frame drawn {firstFrameAt:F0} ms after the process started");
+        Log.Info(stats.Report(frames));
         Quit();
         return frames;
     }
