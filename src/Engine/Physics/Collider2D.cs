@@ -15,7 +15,7 @@ namespace Tumblewicks.Engine.Physics;
 /// <see cref="Physics2D.SyncTransforms"/> on. It collides by its object's layer through the layer collision matrix;
 /// a trigger never pushes anything and only reports overlaps.
 /// </summary>
-public abstract class Collider2D : Behaviour
+public abstract class Collider2D : Behaviour, ISlotted
 {
     static int lastId;
     readonly List<ShapePart> parts = new();
@@ -30,7 +30,7 @@ public abstract class Collider2D : Behaviour
     Vector2 offset;
 
     internal int Id { get; } = Interlocked.Increment(ref lastId);
-    internal int Slot { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>The object's layer as of the last step; contacts are filtered with it.</summary>
     internal int Layer { get; private set; }

@@ -12,8 +12,8 @@ namespace Tumblewicks.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsWorld2D
 {
-    readonly List<Rigidbody2D> bodies = new();
-    readonly List<Collider2D> colliders = new();
+    readonly SlotList<Rigidbody2D> bodies = new();
+    readonly SlotList<Collider2D> colliders = new();
 
     public PhysicsWorld2D(EngineContext context)
     {
@@ -28,7 +28,7 @@ internal sealed class PhysicsWorld2D
     internal LayerTable Layers { get; }
     internal ContactTracker Contacts { get; }
     internal PhysicsQueries Queries { get; }
-    internal IReadOnlyList<Collider2D> Colliders => colliders;
+    internal IReadOnlyList<Collider2D> Colliders => colliders.Items;
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
@@ -70,39 +70,13 @@ internal sealed class PhysicsWorld2D
         if (body.World == World) World.Remove(body);
     }
 
-    internal void Register(Rigidbody2D rb)
-    {
-        if (rb.Slot >= 0) return;
-        rb.Slot = bodies.Count;
-        bodies.Add(rb);
-    }
+    internal void Register(Rigidbody2D rb) => bodies.Add(rb);
 
-    internal void Unregister(Rigidbody2D rb)
-    {
-        if (rb.Slot < 0) return;
-        var last = bodies[^1];
-        bodies[rb.Slot] = last;
-        last.Slot = rb.Slot;
-        bodies.RemoveAt(bodies.Count - 1);
-        rb.Slot = -1;
-    }
+    internal void Unregister(Rigidbody2D rb) => bodies.Remove(rb);
 
-    internal void Register(Collider2D c)
-    {
-        if (c.Slot >= 0) return;
-        c.Slot = colliders.Count;
-        colliders.Add(c);
-    }
+    internal void Register(Collider2D c) => colliders.Add(c);
 
-    internal void Unregister(Collider2D c)
-    {
-        if (c.Slot < 0) return;
-        var last = colliders[^1];
-        colliders[c.Slot] = last;
-        last.Slot = c.Slot;
-        colliders.RemoveAt(colliders.Count - 1);
-        c.Slot = -1;
-    }
+    internal void Unregister(Collider2D c) => colliders.Remove(c);
 
     /// <summary>Solid contacts only between non-triggers whose layers collide; triggers are tracked by <see cref="ContactTracker"/>.</summary>
     bool ShouldCollide(Fixture a, Fixture b)

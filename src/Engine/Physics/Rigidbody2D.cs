@@ -12,7 +12,7 @@ namespace Tumblewicks.Engine.Physics;
 /// the step it writes the simulated pose back to the transform. Colliders on the object and its children (up to
 /// the next Rigidbody2D) ride on it. Angles are in degrees.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class Rigidbody2D : Component, ISlotted
 {
     readonly List<Collider2D> colliders = new();
     List<Collider2D>? claimScratch;
@@ -28,7 +28,7 @@ public sealed class Rigidbody2D : Component
     AVector2 writtenPosition;
     float writtenAngle;
 
-    internal int Slot { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>The linear velocity the last step started with (impact speed for contacts that began in it).</summary>
     internal Vector2 StepVelocity { get; private set; }
