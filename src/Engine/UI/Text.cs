@@ -4,14 +4,15 @@ using Tumblewicks.Engine.Diagnostics;
 namespace Tumblewicks.Engine.UI;
 
 /// <summary>
-/// A line or block of text on the UI. Lines break only at '\n'; longer lines run past the rectangle
-/// unless <see cref="BestFit"/> shrinks them.
+/// A line or block of text on the UI. Lines break at '\n', and with <see cref="Wrap"/> also at spaces where
+/// they would run past the rectangle; otherwise longer lines run past it unless <see cref="BestFit"/> shrinks them.
 /// </summary>
 public class Text : Graphic
 {
     string content = "";
     int fontSize = 14, minSize = 10, maxSize = 40;
     FitCache fit;
+    WrapCache wrapped;
 
     /// <summary>The text shown; null is taken as empty.</summary>
     public string Content
@@ -30,6 +31,9 @@ public class Text : Graphic
     }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
+
+    /// <summary>Break lines at spaces to keep them inside the rectangle's width.</summary>
+    public bool Wrap { get; set; }
 
     /// <summary>Use the largest size from <see cref="BestFitMinSize"/> to <see cref="BestFitMaxSize"/> at which the text fits its rectangle (the smallest when none fits).</summary>
     public bool BestFit { get; set; }
@@ -91,6 +95,31 @@ public class Text : Graphic
             else hi = mid - 1;
         }
         return best;
+    }
+
+    /// <summary>
+    /// The text as drawn in a rectangle of <paramref name="width"/> at <paramref name="size"/>: with <see cref="Wrap"/>
+    /// broken into lines that fit, remembered until the inputs change (so a steady label allocates nothing).
+    /// </summary>
+    public string DisplayContent(float width, int size)
+    {
+        if (!Wrap || content.Length == 0) return content;
+        var measurer = EngineContext.Current.TextMeasurer;
+        var key = new WrapCache(content, FontName, width, size, measurer, null);
+        if (wrapped.SameInputs(key)) return wrapped.Lines!;
+        wrapped = key with { Lines = TextWrapper.Wrap(content, FontName, size, width, measurer) };
+        return wrapped.Lines!;
+    }
+
+    /// <summary>The height the text takes at its own size when laid out in <paramref name="width"/>.</summary>
+    public float PreferredHeight(float width) =>
+        EngineContext.Current.TextMeasurer.Measure(DisplayContent(width, fontSize), FontName, fontSize).Y;
+
+    readonly record struct WrapCache(string? Content, string? Font, float Width, int Size, ITextMeasurer? Measurer, string? Lines)
+    {
+        public bool SameInputs(WrapCache o) =>
+            ReferenceEquals(Content, o.Content) && ReferenceEquals(Font, o.Font) && Width == o.Width && Size == o.Size
+            && ReferenceEquals(Measurer, o.Measurer);
     }
 
     readonly record struct FitCache(string? Content, string? Font, Vector2 Area, int Min, int Max, ITextMeasurer? Measurer, int Size)

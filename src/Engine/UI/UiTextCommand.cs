@@ -14,10 +14,11 @@ internal static class UiTextCommand
         c.Rect = rect.ScreenRect;
         c.Clip = clip;
         c.Color = color;
-        c.Text = text.Content;
         c.FontName = text.FontName;
         c.Alignment = text.Alignment;
-        int size = text.ResolveFontSize(Vector2.Abs(rect.LocalRect.Size));
+        var area = Vector2.Abs(rect.LocalRect.Size);
+        int size = text.ResolveFontSize(area);
+        c.Text = text.DisplayContent(area.X, size);
         c.FontSize = Math.Max(1, (int)MathF.Round(size * scale.Y));
         if (outline != null)
         {

@@ -13,7 +13,7 @@ public sealed class SampleArt
 
     SampleArt(ArtLibrary library) => this.library = library;
 
-    public static SampleArt Load() => new(ArtLibrary.Load(EngineContext.Current.Content));
+    public static SampleArt Load() => new(Util.GameArt.Library);
 
     public Sprite? this[string name] => library.Get(name);
 
