@@ -1,3 +1,4 @@
+using Tumblewicks.Game.UI;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Audio;
 using Tumblewicks.Engine.UI;
