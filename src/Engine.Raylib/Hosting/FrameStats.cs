@@ -15,7 +15,7 @@ internal sealed class FrameStats
     double firstFrameAt;
     long allocatedAtWarm = -1;
 
-    static TimeSpan SinceProcessStart => DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    static TimeSpan SinceProcessStart => Engine.Platform.ProcessClock.SinceStart;
 
     public void FrameDone(long frame)
     {
