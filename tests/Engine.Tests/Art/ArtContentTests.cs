@@ -34,6 +34,10 @@ public class ArtContentTests
     [InlineData("coin", 4, 16, 16)]
     [InlineData("sparkle", 3, 8, 8)]
     [InlineData("dust", 3, 8, 8)]
+    [InlineData("greta_idle", 2, 16, 24)]
+    [InlineData("tobin_idle", 2, 16, 24)]
+    [InlineData("yara_idle", 2, 16, 24)]
+    [InlineData("oskar_idle", 2, 16, 24)]
     public void AnimationsHaveTheirFramesOfOneSize(string group, int frames, int width, int height)
     {
         using var log = new LogCapture();
@@ -50,6 +54,9 @@ public class ArtContentTests
     [InlineData("button_pressed", 8, 8)]
     [InlineData("slider_bar", 4, 4)]
     [InlineData("list_item", 4, 4)]
+    [InlineData("window_frame", 12, 12)]
+    [InlineData("toggle_off", 6, 6)]
+    [InlineData("toggle_on", 6, 6)]
     public void InterfaceSpritesAreNineSliced(string name, int horizontal, int vertical)
     {
         using var log = new LogCapture();
@@ -64,5 +71,19 @@ public class ArtContentTests
         var art = LoadGameArt(log);
         string[] tiles = ["grass_top", "dirt", "grass_slope_left", "grass_slope_right", "platform", "brick", "bonus_block", "used_block", "stone_block"];
         Assert.All(tiles, t => Assert.Equal((16, 16), (art.Get(t)!.Rect.Width, art.Get(t)!.Rect.Height)));
+    }
+
+    [Theory]
+    [InlineData("rolf")]
+    [InlineData("greta")]
+    [InlineData("tobin")]
+    [InlineData("yara")]
+    [InlineData("oskar")]
+    public void EveryHeroHasAPortraitAndAHead(string hero)
+    {
+        using var log = new LogCapture();
+        var art = LoadGameArt(log);
+        Assert.Equal((32, 32), (art.Get($"avatar_{hero}")!.Rect.Width, art.Get($"avatar_{hero}")!.Rect.Height));
+        Assert.Equal((16, 16), (art.Get($"head_{hero}")!.Rect.Width, art.Get($"head_{hero}")!.Rect.Height));
     }
 }
