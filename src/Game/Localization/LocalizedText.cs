@@ -13,6 +13,7 @@ public sealed class LocalizedText : Behaviour
     public string key = "";
 
     Text? text;
+    bool initialized;
     string defaultFont = "";
     int resizeTextMaxSize;
     Localizator? subscribed;
@@ -34,7 +35,8 @@ public sealed class LocalizedText : Behaviour
     /// <summary>Takes the label and its authored font and largest best-fit size, once.</summary>
     public void Init()
     {
-        if (text != null) return;
+        if (initialized) return;
+        initialized = true;
         text = GetComponent<Text>();
         if (text == null)
         {
