@@ -56,12 +56,7 @@ public static class SamplePanel
         BuildList(panel, art);
     }
 
-    /// <summary>Shows a sprite on an image, nine-sliced when the sprite has a border.</summary>
-    static void Skin(Image image, Engine.Rendering.Sprite? sprite)
-    {
-        image.Sprite = sprite;
-        image.Type = sprite is { Border.Left: > 0 } ? ImageType.Sliced : ImageType.Simple;
-    }
+    static void Skin(Image image, Engine.Rendering.Sprite? sprite) => UiBuild.Skin(image, sprite);
 
     static void BuildSlider(Image panel, SampleArt art)
     {

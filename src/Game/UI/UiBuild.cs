@@ -59,4 +59,11 @@ public static class UiBuild
         text.RaycastTarget = false;
         return text;
     }
+
+    /// <summary>Shows a sprite on an image, nine-sliced when the sprite has a border.</summary>
+    public static void Skin(Image image, Engine.Rendering.Sprite? sprite)
+    {
+        image.Sprite = sprite;
+        image.Type = sprite is { Border.Left: > 0 } ? ImageType.Sliced : ImageType.Simple;
+    }
 }

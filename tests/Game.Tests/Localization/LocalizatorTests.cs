@@ -1,0 +1,149 @@
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Platform;
+using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Localization;
+
+namespace Tumblewicks.Game.Tests.Localization;
+
+public sealed class LocalizatorTests : TextScene
+{
+    public override void Dispose()
+    {
+        DeviceInfo.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AFlatJsonObjectOfTwoMembersGivesExactlyThoseTexts()
+    {
+        WriteTable(JLanguage.German, "{\n  \"play\": \"Spielen\",\n  \"close\": \"Schließen\"\n}\n");
+
+        var localizator = new Localizator(JLanguage.German, []);
+
+        Assert.True(localizator.isReady);
+        Assert.Equal(JLanguage.German, localizator.Language);
+        Assert.Equal("Spielen", localizator.GetString("play"));
+        Assert.Equal("Schließen", localizator.GetString("close"));
+        Assert.Equal(Localizator.Missing, localizator.GetString("level"));
+    }
+
+    [Theory]
+    [InlineData("{\"k\":\"say \\\"hi\\\"\"}", "say \"hi\"")]
+    [InlineData("{\"k\":\"\"}", "")]
+    public void EscapedQuotesAndEmptyTextsAreTextsOfTheirOwn(string table, string expected)
+    {
+        WriteTable(JLanguage.French, table);
+        Assert.Equal(expected, new Localizator(JLanguage.French, []).GetString("k"));
+    }
+
+    [Fact]
+    public void ATableWithARepeatedKeyIsRefusedAndEveryLookupIsMissingUntilAGoodLoad()
+    {
+        var localizator = TwoLanguages();
+        WriteTable(JLanguage.Spanish, "{\"hello\":\"Hola\",\"bye\":\"Adiós\",\"hello\":\"Buenas\"}");
+        int changes = 0;
+        localizator.onChangeLangage += () => changes++;
+
+        localizator.LoadText(JLanguage.Spanish, true);
+
+        Assert.False(localizator.isReady);
+        Assert.Equal(Localizator.Missing, localizator.GetString("hello"));
+        Assert.Equal(Localizator.Missing, localizator.GetString("bye"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Text/Spanish") && l.Message.Contains("\"hello\""));
+        Assert.Equal(0, changes);
+
+        localizator.LoadText(JLanguage.Russian, true);
+        Assert.True(localizator.isReady);
+        Assert.Equal("Привет", localizator.GetString("hello"));
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void AMissingTableFallsBackToEnglishWithALogLine()
+    {
+        var localizator = TwoLanguages();
+
+        localizator.LoadText(JLanguage.Italian, false);
+
+        Assert.True(localizator.isReady);
+        Assert.Equal(JLanguage.English, localizator.Language);
+        Assert.Equal("Hello", localizator.GetString("hello"));
+        Assert.Contains(log.Lines, l => l.Message.Contains("Text/Italian") && l.Message.Contains("English"));
+    }
+
+    [Fact]
+    public void WithoutAnyTableNothingIsReadyAndNothingThrows()
+    {
+        var localizator = new Localizator(JLanguage.English, []);
+
+        Assert.False(localizator.isReady);
+        Assert.Equal(Localizator.Missing, localizator.GetString("hello"));
+        Assert.Equal(Localizator.Missing, localizator.GetString(null!));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Text/English"));
+    }
+
+    [Fact]
+    public void OnlyAChangingLoadRaisesTheEvent()
+    {
+        var localizator = TwoLanguages();
+        int changes = 0;
+        localizator.onChangeLangage += () => changes++;
+
+        localizator.LoadText(JLanguage.Russian, false);
+        Assert.Equal(0, changes);
+        localizator.LoadText(JLanguage.English, true);
+        Assert.Equal(1, changes);
+    }
+
+    [Fact]
+    public void TheSpecificFontIsTheFirstOfTheCurrentLanguage()
+    {
+        var first = new SpecificFont { language = JLanguage.Hindi, font = "Noto Sans Devanagari", scaleMaxSize = 0.8f };
+        var second = new SpecificFont { language = JLanguage.Hindi, font = "Other" };
+        var localizator = TwoLanguages(new SpecificFont { language = JLanguage.Russian, font = "Cyrillic" }, first, second);
+
+        Assert.Null(localizator.GetSpecificFont());
+        localizator.LoadText(JLanguage.Hindi, false);
+        Assert.Same(first, localizator.GetSpecificFont());
+    }
+
+    [Theory]
+    [InlineData("uk_UA.UTF-8", JLanguage.Russian)]
+    [InlineData("be_BY.UTF-8", JLanguage.Russian)]
+    [InlineData("ru_RU.UTF-8", JLanguage.Russian)]
+    [InlineData("ja_JP.UTF-8", JLanguage.English)]
+    [InlineData("C", JLanguage.English)]
+    [InlineData("hi_IN", JLanguage.English)]
+    [InlineData("en_GB.UTF-8", JLanguage.English)]
+    [InlineData("de_AT.UTF-8", JLanguage.German)]
+    [InlineData("fr_CA", JLanguage.French)]
+    [InlineData("it_IT", JLanguage.Italian)]
+    [InlineData("es_MX", JLanguage.Spanish)]
+    [InlineData("pt_BR.UTF-8", JLanguage.Portuguese)]
+    [InlineData("id_ID", JLanguage.Indonesian)]
+    public void TheDeviceLanguageDecidesTheStartingLanguage(string locale, JLanguage expected)
+    {
+        DeviceInfo.Use(new LocaleDevice(locale));
+        Assert.Equal(expected, Localizator.GetSupportedLanguage());
+    }
+
+    [Fact]
+    public void AnUnknownLanguageLoadsTheDeviceLanguage()
+    {
+        var localizator = TwoLanguages();
+        DeviceInfo.Use(new LocaleDevice("uk_UA.UTF-8"));
+
+        localizator.LoadText(JLanguage.Unknown, false);
+
+        Assert.Equal(JLanguage.Russian, localizator.Language);
+        Assert.Equal("Привет", localizator.GetString("hello"));
+    }
+
+    sealed class LocaleDevice(string locale) : IDeviceSource
+    {
+        public string? GetEnvironmentVariable(string name) => name == "LANG" ? locale : null;
+        public string ReadMemInfo() => "";
+        public bool HasActiveNetworkInterface() => false;
+        public string OperatingSystemDescription => "test";
+    }
+}
