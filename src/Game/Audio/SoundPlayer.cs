@@ -120,7 +120,7 @@ public sealed class SoundPlayer : Behaviour
 
     public static void Resume()
     {
-        if (Unmuted is { } player) Sound(player.musicSource);
+        if (Unmuted is { } player) Continue(player.musicSource);
     }
 
     /// <summary>Pauses the music, and the effect source too when it holds the loop (one-shots are short).</summary>
@@ -143,8 +143,8 @@ public sealed class SoundPlayer : Behaviour
     public static void ResumeAll()
     {
         if (Unmuted is not { } player) return;
-        Sound(player.musicSource);
-        Sound(player.soundSource);
+        Continue(player.musicSource);
+        Continue(player.soundSource);
     }
 
     /// <summary>Ramps the music volume (ends clamped to 0..1) over <paramref name="duration"/> seconds of real time, so it also runs while the game is frozen; the music is not stopped at the end.</summary>
@@ -180,7 +180,7 @@ public sealed class SoundPlayer : Behaviour
     }
 
     /// <summary>Continues a paused source, or starts its clip again after a stop; a source without a clip stays quiet.</summary>
-    static void Sound(AudioSource source)
+    static void Continue(AudioSource source)
     {
         if (source.Clip is null) return;
         source.UnPause();
