@@ -6,8 +6,8 @@ namespace Tumblewicks.Engine.Audio;
 /// Plays clips through the current context's <see cref="EngineContext.Audio"/> output. <see cref="Play"/>
 /// plays <see cref="Clip"/> (restarting it if it is playing); <see cref="PlayOneShot"/> starts overlapping
 /// plays that do not touch it. Pause, UnPause and Stop act on every voice of the source. Everything stops
-/// when the source stops being live (disabled, object deactivated or destroyed). Playing ends a pause of the
-/// source. Plays while not live are ignored with a warning. Voices run in real time, whatever the time scale.
+/// when the source stops being live (disabled, object deactivated or destroyed). Changing the clip ends its
+/// play. Playing ends a pause of the source. Plays while not live are ignored with a warning. Voices run in real time, whatever the time scale.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -16,8 +16,21 @@ public sealed class AudioSource : Behaviour
     float volume = 1f;
     bool mute;
     bool paused;
+    AudioClip? clip;
 
-    public AudioClip? Clip { get; set; }
+    /// <summary>The clip <see cref="Play"/> plays. Changing it ends the old clip's play (a loop stops); one-shots go on.</summary>
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (value == clip) return;
+            clip = value;
+            if (mainVoice == 0) return;
+            Output.Stop(mainVoice);
+            mainVoice = 0;
+        }
+    }
 
     /// <summary>Loudness of every voice of the source, 0..1 (values outside are clamped); applies at once to playing voices.</summary>
     public float Volume

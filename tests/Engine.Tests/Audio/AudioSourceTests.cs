@@ -72,6 +72,22 @@ public class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void ChangingTheClipEndsItsLoopButNotTheOneShots()
+    {
+        source.Clip = half;
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(half);
+        source.Clip = half;
+        Assert.Equal(2, output.Playing);
+        source.Clip = null;
+        Assert.Equal(1, output.Playing);
+        Assert.True(source.IsPlaying);
+        host.RunFrames(6);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void VolumeScaleAndMuteReachPlayingVoices()
     {
         source.Clip = half;

@@ -1,0 +1,99 @@
+using Tumblewicks.Engine.Audio;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Game.Audio;
+
+namespace Tumblewicks.Game.Tests.Audio;
+
+/// <summary>The game's effects and tunes rendered through the synthesiser: heard without ears.</summary>
+public sealed class AudioContentTests : IDisposable
+{
+    // The synthesiser scales a mix that would pass this down to it; staying under means nothing was overdriven.
+    const float Limiter = 0.95f;
+
+    readonly HeadlessHost host = new();
+    readonly MemoryLogSink log = new();
+
+    public AudioContentTests() => Log.Attach(log);
+
+    public void Dispose()
+    {
+        host.Dispose();
+        Log.Detach(log);
+    }
+
+    static float Peak(AudioClip clip)
+    {
+        float peak = 0;
+        foreach (var s in clip.Samples) peak = Math.Max(peak, Math.Abs(s));
+        return peak;
+    }
+
+    static float Rms(AudioClip clip)
+    {
+        double sum = 0;
+        foreach (var s in clip.Samples) sum += s * s;
+        return (float)Math.Sqrt(sum / clip.SampleCount);
+    }
+
+    [Fact]
+    public void EveryBankEffectIsShortAudibleAndUnderTheLimiter()
+    {
+        var sounds = Sounds.CreateFromContent();
+        foreach (var entry in Sounds.Entries)
+        {
+            var list = entry.GetValue(sounds) is Sound[] many ? many : [(Sound)entry.GetValue(sounds)!];
+            foreach (var sound in list)
+            {
+                Assert.InRange(sound.clip!.Length, 0.05f, 2.5f);
+                Assert.InRange(Peak(sound.clip), 0.1f, Limiter - 0.001f);
+                Assert.InRange(sound.volume, 0.3f, 1f);
+            }
+        }
+        Assert.InRange(sounds.levelComplete.clip!.Length, 1f, 2.5f);
+        Assert.InRange(sounds.levelFailed.clip!.Length, 1f, 2.5f);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void EachWorldHasItsOwnLoopingMapAndLevelTune(int worldId)
+    {
+        foreach (var music in new[] { Music.ForWorldMap(worldId), Music.ForWorldLevels(worldId) })
+        {
+            Assert.True(music.loop);
+            Assert.Equal(0.5f, music.volume);
+            Assert.InRange(music.audioClip!.Length, 20f, 40f);
+            // A busy mix may be scaled down to the limiter as a whole (no clipping); its average level must stay alike.
+            Assert.InRange(Peak(music.audioClip), 0.2f, Limiter + 0.001f);
+            Assert.InRange(Rms(music.audioClip), 0.08f, 0.35f);
+        }
+        Assert.NotSame(Music.ForWorldMap(worldId).audioClip, Music.ForWorldLevels(worldId).audioClip);
+        Assert.NotSame(Music.ForWorldLevels(worldId).audioClip, Music.ForWorldLevels(worldId % 6 + 1).audioClip);
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-3, 1)]
+    [InlineData(7, 6)]
+    [InlineData(255, 6)]
+    public void WorldIdsAreClamped(int worldId, int clampedTo)
+    {
+        Assert.Same(Music.ForWorldMap(clampedTo), Music.ForWorldMap(worldId));
+        Assert.Same(Music.ForWorldLevels(clampedTo), Music.ForWorldLevels(worldId));
+    }
+
+    [Fact]
+    public void AnUnknownEntryIsLoggedAndSilent()
+    {
+        var music = Music.Load("no_such_music");
+        Assert.Null(music.audioClip);
+        Assert.True(log.Contains("no music \"no_such_music\""));
+        Assert.Same(Music.Load("menu"), Music.Load("menu"));
+    }
+}
