@@ -22,17 +22,17 @@ public static class BoostItems
 
     public static int GetQuantityInPlayerBag(Type type)
     {
-        var bag = DataManager.PlayerData?.bag;
+        var bag = DataManager.PlayerData.bag;
         var index = (int)type;
-        return bag != null && index >= 0 && index < bag.Length ? bag[index] : 0;
+        return index >= 0 && index < bag.Length ? bag[index] : 0;
     }
 
     /// <summary>Adds to a count, which saturates at 255; a negative quantity changes nothing.</summary>
     public static void AddQuantityInPlayerBag(Type type, int quantity)
     {
-        var bag = DataManager.PlayerData?.bag;
+        var bag = DataManager.PlayerData.bag;
         var index = (int)type;
-        if (bag == null || index < 0 || index >= bag.Length) return;
+        if (index < 0 || index >= bag.Length) return;
         bag[index] = (byte)Math.Min(255, bag[index] + Math.Clamp(quantity, 0, 255));
     }
 }

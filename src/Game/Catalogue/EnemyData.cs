@@ -14,6 +14,6 @@ public sealed class EnemyData
     public byte damage;
     public ushort expa;
 
-    /// <summary>The enemy's name in the current language; the key itself before the localizer exists.</summary>
-    public string GetName() => DataManager.Localizator?.GetString(keyName) ?? keyName;
+    /// <summary>The enemy's name in the current language.</summary>
+    public string GetName() => DataManager.Localizator.GetString(keyName);
 }
