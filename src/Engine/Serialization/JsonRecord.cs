@@ -94,6 +94,47 @@ public static class JsonRecord
         }
     }
 
+    /// <summary>
+    /// Recovers what it can of damaged or older text: sets each top-level field of <paramref name="target"/>
+    /// whose value fits and leaves the others. <paramref name="problems"/> lists every value that did not fit
+    /// (that field kept its value) and <paramref name="absent"/> the stored fields the text does not name.
+    /// False, with the target unchanged, when the text is not a JSON object at all. Never throws for bad text.
+    /// </summary>
+    public static bool TryFromJsonOverwriteEachField(string json, object target, out List<string> problems, out List<string> absent)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var codec = CodecCache.RecordFor(target.GetType());
+        problems = new List<string>();
+        absent = new List<string>();
+        JsonDocument document;
+        try
+        {
+            document = Parse(json);
+        }
+        catch (FormatException e)
+        {
+            problems.Add(e.Message);
+            return false;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add(FieldCodec.Mismatch("", "an object", root).Message);
+                return false;
+            }
+            var named = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var property in root.EnumerateObject())
+            {
+                named.Add(property.Name);
+                if (codec.TryReadField(property, target) is { } problem) problems.Add(problem);
+            }
+            absent.AddRange(codec.FieldNames.Where(n => !named.Contains(n)));
+            return true;
+        }
+    }
+
     static string Write(RecordCodec codec, object? record)
     {
         var buffer = new ArrayBufferWriter<byte>(256);

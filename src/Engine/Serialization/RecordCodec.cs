@@ -22,6 +22,28 @@ sealed class RecordCodec : FieldCodec
 
     public object Create() => Activator.CreateInstance(type, nonPublic: true)!;
 
+    public IEnumerable<string> FieldNames => fields.Select(f => f.Name);
+
+    /// <summary>
+    /// Sets the one field <paramref name="property"/> names, when the record has it; returns why its value
+    /// does not fit, or null. The value is checked in full first, so a misfit leaves the target as it was.
+    /// </summary>
+    public string? TryReadField(JsonProperty property, object target)
+    {
+        if (!fieldsByName.TryGetValue(property.Name, out var field)) return null;
+        try
+        {
+            field.Codec.Read(property.Value, field.Name, null);
+            var existing = field.HoldsRecord ? field.Info.GetValue(target) : null;
+            field.Info.SetValue(target, field.Codec.Read(property.Value, field.Name, existing));
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+    }
+
     public override void Write(Utf8JsonWriter writer, object? value)
     {
         value ??= Create();
