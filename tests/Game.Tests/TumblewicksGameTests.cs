@@ -16,7 +16,7 @@ public class TumblewicksGameTests
         {
             using var host = new HeadlessHost();
             host.Start(new TumblewicksGame());
-            Assert.Equal(TumblewicksGame.BootScene, SceneManager.ActiveSceneName);
+            Assert.Equal(Tumblewicks.Game.Profile.Boot.SceneName, SceneManager.ActiveSceneName);
             Assert.Equal(60, Application.TargetFrameRate);
             Assert.Equal(120, host.RunFrames(120));
             host.Quit();

@@ -41,6 +41,7 @@ public static partial class DataManager
         playerData = null;
         worldsStat = null;
         localizator = null;
+        Localization.Localizator.Shared = null;
         expaSystem = null;
         damagedProfileUnkept = false;
         (levelOwner, levelCatalogue, mapOwner, mapCatalogue, lastInitialized) = (null, null, null, null, null);

@@ -70,10 +70,9 @@ public static partial class DataManager
             language = Localizator.GetSupportedLanguage();
             Language = language;
         }
-        var created = new Localizator(language, configuration.specificFonts);
-        created.LoadText(language, false);
-        localizator = created;
-        return created;
+        localizator = new Localizator(language, configuration.specificFonts);
+        Localization.Localizator.Shared = localizator;
+        return localizator;
     }
 
     /// <summary>Writes the profile to the cloud variable, saves the cloud variables and flushes the preferences.</summary>

@@ -138,12 +138,4 @@ public sealed class LocalizatorTests : TextScene
         Assert.Equal(JLanguage.Russian, localizator.Language);
         Assert.Equal("Привет", localizator.GetString("hello"));
     }
-
-    sealed class LocaleDevice(string locale) : IDeviceSource
-    {
-        public string? GetEnvironmentVariable(string name) => name == "LANG" ? locale : null;
-        public string ReadMemInfo() => "";
-        public bool HasActiveNetworkInterface() => false;
-        public string OperatingSystemDescription => "test";
-    }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.UI;
+
+/// <summary>Pieces the menu-like scenes share: a camera over the sky backdrop, a canvas, localized labels and buttons.</summary>
+public static class MenuScreen
+{
+    public static readonly Color Ink = Color.FromBytes(0x3a, 0x24, 0x14);
+    public static readonly Color Gold = Color.FromBytes(0xff, 0xd8, 0x30);
+
+    /// <summary>A camera showing the sky and hills, and a canvas over it.</summary>
+    public static Canvas Backdrop(string canvasName)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Size = 5.625f;
+        camera.BackgroundColor = Color.FromBytes(0x5f, 0xcd, 0xe4);
+        camera.Transform.Position = new Vector3(10, 5.625f, -10);
+        var sky = new GameObject("sky").AddComponent<SpriteRenderer>();
+        sky.Sprite = GameArt.Get("sky");
+        sky.DrawMode = SpriteDrawMode.Sliced;
+        sky.Size = new Vector2(24, 11.25f);
+        sky.OrderInLayer = -20;
+        sky.Transform.Position = new Vector3(10, 11.25f, 5);
+        for (int i = 0; i < 3; i++)
+        {
+            var hills = new GameObject("hills").AddComponent<SpriteRenderer>();
+            hills.Sprite = GameArt.Get("hills");
+            hills.OrderInLayer = -10;
+            hills.Transform.Position = new Vector3(i * 8, 0, 4);
+        }
+        return UiBuild.Canvas(canvasName);
+    }
+
+    /// <summary>A label showing the text of a key in the current language (best fit up to <paramref name="size"/>).</summary>
+    public static Text Localized(Component parent, float x, float y, float w, float h, string key, int size,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = UiBuild.Label(parent, x, y, w, h, "", size, key, alignment);
+        label.BestFit = true;
+        label.BestFitMinSize = Math.Max(8, size / 2);
+        label.BestFitMaxSize = size;
+        label.AddComponent<LocalizedText>().key = key;
+        return label;
+    }
+
+    /// <summary>A dark outline that keeps light text readable on the sky.</summary>
+    public static Outline Outlined(Text text)
+    {
+        var outline = text.AddComponent<Outline>();
+        outline.Color = Ink;
+        outline.Distance = new Vector2(2, 2);
+        return outline;
+    }
+
+    /// <summary>A skinned button that plays the button sound, then runs the action.</summary>
+    public static Button Button(Component parent, float x, float y, float w, float h, string sprite, Action onClick, string name)
+    {
+        var image = UiBuild.Box(parent, x, y, w, h, Color.White, name);
+        UiBuild.Skin(image, GameArt.Get(sprite));
+        var button = image.AddComponent<Button>();
+        button.onClick += () =>
+        {
+            ButtonSound.Play();
+            onClick();
+        };
+        return button;
+    }
+}

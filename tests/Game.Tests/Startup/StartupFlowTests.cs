@@ -1,0 +1,128 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Platform;
+using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Game.Cinematics;
+using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Platform;
+using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Tests.Localization;
+
+namespace Tumblewicks.Game.Tests.Startup;
+
+/// <summary>
+/// The game from process start, with the authored catalogue, over two launches in one data folder: each
+/// launch is a fresh host with the process-wide statics cleared, as a new process would have them.
+/// </summary>
+public sealed class StartupFlowTests : IDisposable
+{
+    const string FirstMap = "1.GreenForest";
+    readonly string dataFolder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tw-startup-" + Guid.NewGuid().ToString("N"))).FullName;
+    readonly MemoryLogSink log = new();
+    readonly ICloudServices previousServices = GameServices.Instance;
+    HeadlessHost? host;
+
+    public StartupFlowTests() => Log.Attach(log);
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        DataManager.Reset();
+        GameServices.Instance = previousServices;
+        DeviceInfo.Reset();
+        SceneTransit.sceneName = "";
+        Log.Detach(log);
+        try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
+    }
+
+    void Launch(string locale)
+    {
+        if (host != null)
+        {
+            host.Quit();
+            host.Dispose();
+        }
+        DataManager.Reset();
+        SceneTransit.sceneName = "";
+        GameServices.Instance = new LocalCloudServices(() => "tester");
+        DeviceInfo.Use(new LocaleDevice(locale));
+        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
+        host.Start(new TumblewicksGame());
+    }
+
+    bool RunUntilScene(string name, int maxFrames = 600) => host!.RunUntil(() => SceneManager.ActiveSceneName == name, maxFrames);
+
+    static T Find<T>() where T : class => GameObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the loaded scenes");
+
+    [Fact]
+    public void FirstLaunchAsksConsentThenTellsTheStoryThenOpensTheMap_SecondLaunchGoesStraightToTheMap()
+    {
+        Launch("en_GB.UTF-8");
+        Assert.True(host!.RunUntil(() => PrivacyPolicy.active != null, 60), "no consent screen on a first launch");
+        Assert.Null(GameObject.FindObjectOfType<SelectLanguageWindow>());
+
+        Find<PrivacyPolicy>().OnAccept();
+        Assert.True(RunUntilScene("Cinematic0"), "the opening story did not start");
+        Assert.Equal(1, DataManager.PlayerData.cinematic);
+        Assert.False(DataManager.PlayerData.firstLaunch);
+
+        Find<CinematicStandIn>().Finish();
+        Assert.True(RunUntilScene(FirstMap), "the story did not lead to the map");
+        Assert.Contains(log.Lines, l => l.Message.Contains("Scene loaded: SceneTransit"));
+
+        Launch("en_GB.UTF-8");
+        Assert.True(RunUntilScene(FirstMap, 120), "the second launch did not open the map");
+        Assert.Null(PrivacyPolicy.active);
+        Assert.DoesNotContain(log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void TheStatusLineShowsEachStepInOrder()
+    {
+        Launch("en_GB.UTF-8");
+        host!.RunUntil(() => PrivacyPolicy.active != null, 60);
+        Find<PrivacyPolicy>().OnAccept();
+        RunUntilScene("Cinematic0");
+
+        var steps = log.Lines.Select(l => l.Message).Where(m => m.StartsWith("Boot: ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["Boot: i_prep", "Boot: i_init", "Boot: i_load", "Boot: i_launch"], steps);
+    }
+
+    [Fact]
+    public void AnUnknownDeviceLanguageOpensTheLanguageWindowFirstAndTheChoiceIsKept()
+    {
+        Launch("C");
+        host!.RunFrames(3);
+        var window = Find<SelectLanguageWindow>();
+        Assert.Null(PrivacyPolicy.active);
+
+        host.RunFrames(70); // the window finishes opening
+        window.toggleGroup!.OnToggleButton(Array.FindIndex(window.toggleGroup.buttons, b => b.GameObject.Name == "German"));
+        window.OnLanguageButton();
+        Assert.True(host.RunUntil(() => PrivacyPolicy.active != null, 120), "choosing a language did not go on with the start-up");
+        Assert.Equal(JLanguage.German, DataManager.Language);
+        Assert.Equal(JLanguage.German, DataManager.Localizator.Language);
+        Assert.True(GameObject.FindObjectOfType<SelectLanguageWindow>() == null, "the language window stayed");
+    }
+
+    [Fact]
+    public void AKnownDeviceLanguageIsTakenAndStoredWithoutAsking()
+    {
+        Launch("uk_UA.UTF-8");
+        host!.RunFrames(3);
+
+        Assert.Null(GameObject.FindObjectOfType<SelectLanguageWindow>());
+        Assert.Equal(JLanguage.Russian, DataManager.Language);
+    }
+
+    [Fact]
+    public void ATransitWithoutTargetEndsInTheStartUpScene()
+    {
+        Launch("en_GB.UTF-8");
+        host!.RunFrames(2);
+        SceneTransit.LoadScene("");
+        Assert.True(RunUntilScene(SceneTransit.SceneName, 5));
+        Assert.True(RunUntilScene(Boot.SceneName, 10));
+    }
+}
