@@ -29,10 +29,12 @@ public static class ScreenMatch
         (SampleScene.CameraPosition.Y - world.Y) * PixelsPerUnit + 360);
 
     /// <summary>Share of the sprite's opaque texels drawn in their own colour with the sprite's top-left corner at the world point.</summary>
-    public static double Matching(Screenshot png, Sprite sprite, Vector2 worldTopLeft)
+    public static double Matching(Screenshot png, Sprite sprite, Vector2 worldTopLeft) =>
+        Matching(png, sprite, ToScreen(worldTopLeft), PixelsPerUnit / sprite.PixelsPerUnit);
+
+    /// <summary>The same for a sprite drawn on the UI with its top-left corner at a screen point, a texel covering <paramref name="texel"/> pixels.</summary>
+    public static double Matching(Screenshot png, Sprite sprite, Vector2 corner, float texel)
     {
-        var corner = ToScreen(worldTopLeft);
-        float texel = PixelsPerUnit / sprite.PixelsPerUnit;
         int opaque = 0, matching = 0;
         for (int ty = 0; ty < sprite.Rect.Height; ty++)
         for (int tx = 0; tx < sprite.Rect.Width; tx++)

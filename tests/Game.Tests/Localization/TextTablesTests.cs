@@ -1,4 +1,5 @@
 using Tumblewicks.Engine.Content;
+using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Util;
 
@@ -9,22 +10,21 @@ public sealed class TextTablesTests
 {
     static readonly ContentStore content = new(ContentStore.FindContentRoot(AppContext.BaseDirectory)!);
 
-    // Keys the catalogue records name: worlds, heroes, skills, achievements and enemies.
-    static readonly string[] catalogueKeys =
-    [
-        "world_1", "world_2", "world_3", "world_4", "world_5", "world_6",
-        "hero_rolf", "hero_greta", "hero_tobin", "hero_yara", "hero_oskar",
-        "skill_health_points", "skill_initial_projectiles", "skill_attack_speed", "skill_jump_force", "skill_move_speed",
-        "inc_health_points", "inc_initial_projectiles", "inc_attack_speed", "inc_jump_force", "inc_move_speed",
-        "ach_main_1", "ach_main_2", "ach_main_3", "ach_main_4", "ach_main_5", "ach_main_6",
-        "ach_mobs_1", "ach_mobs_2", "ach_mobs_3", "ach_coins_1", "ach_coins_2", "ach_coins_3",
-        "ach_time_1", "ach_time_2", "ach_bricks_1", "ach_bricks_2", "ach_bricks_3", "ach_levels_1",
-        "enemy_goblin", "enemy_beetle", "enemy_snowman", "enemy_lizard", "enemy_knight", "enemy_turtle", "enemy_bat",
-        "enemy_bee", "enemy_spider", "enemy_archer", "enemy_plant", "enemy_acidplant",
-        "boss_troll", "boss_scorpion", "boss_bear", "boss_maya", "boss_elf",
-    ];
-
-    static IEnumerable<string> AchievementDescriptions => catalogueKeys.Where(k => k.StartsWith("ach_")).Select(k => k + "_desc");
+    /// <summary>Every text key the authored catalogue and enemy cards name; hero and skill names go by their ids.</summary>
+    static IEnumerable<string> CatalogueKeys()
+    {
+        var catalogue = CatalogueFile.Load(content);
+        var achievements = new[]
+        {
+            catalogue.mainAchievements, catalogue.mobsAchievements, catalogue.coinsAchievements,
+            catalogue.timeAchievements, catalogue.bricksAchievements, catalogue.levelsAchievements,
+        }.SelectMany(list => list);
+        return catalogue.worlds.Select(w => w.keyName)
+            .Concat(catalogue.playerHeroes.Select(h => "hero_" + h.id))
+            .Concat(catalogue.skills.SelectMany(s => new[] { "skill_" + s.id, s.keyIncrementDesc }))
+            .Concat(achievements.SelectMany(a => new[] { a.keyName, a.keyDescription }))
+            .Concat(CatalogueFile.LoadEnemies(content).enemies.Select(e => e.keyName));
+    }
 
     public static TheoryData<JLanguage> Languages => new(Enum.GetValues<JLanguage>().Where(l => l != JLanguage.Unknown));
 
@@ -39,8 +39,9 @@ public sealed class TextTablesTests
     public void EnglishHoldsEveryKeyTheCodeAndTheCatalogueUse()
     {
         var english = Table(JLanguage.English, out _);
-        var missing = TextKeys.All.Concat(catalogueKeys).Concat(AchievementDescriptions).Where(k => !english.ContainsKey(k));
-        Assert.Empty(missing);
+        var keys = TextKeys.All.Concat(CatalogueKeys()).ToArray();
+        Assert.True(keys.Length > TextKeys.All.Length, "the catalogue names no text keys");
+        Assert.Equal([], keys.Where(k => !english.ContainsKey(k)).ToArray());
     }
 
     [Theory]
