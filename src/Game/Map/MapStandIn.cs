@@ -29,6 +29,9 @@ public sealed class MapStandIn : Behaviour
         SoundPlayer.PlayMusic(Music.ForWorldMap(worldId), forceRestart: false);
     }
 
+    protected override void Start() =>
+        Engine.Diagnostics.Log.Info($"Map of world {worldId}: first frame {Engine.Platform.ProcessClock.SinceStart.TotalMilliseconds:F0} ms after the process started");
+
     /// <summary>Whether the level can be played: the first level of the first world, or the one after a completed level.</summary>
     public static bool IsOpen(PlayerData profile, int worldId, int levelNumber)
     {

@@ -116,6 +116,26 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Equal(JLanguage.Russian, DataManager.Language);
     }
 
+    [Theory]
+    [InlineData(true)]  // another window took the focus
+    [InlineData(false)] // minimised
+    public void LeavingTheGameOnTheMapSavesTheProfile(bool byFocus)
+    {
+        Launch("en_GB.UTF-8");
+        DataManager.SaveAdoptionPrivacyPolicy();
+        Assert.True(RunUntilScene("Cinematic0"));
+        Find<CinematicStandIn>().Finish();
+        Assert.True(RunUntilScene(FirstMap));
+        DataManager.PlayerData.coins = 77;
+
+        if (byFocus) host!.NotifyFocus(false); else host!.NotifyPause(true);
+        host.RunFrames(1);
+
+        var stored = GameServices.Instance.GetString(DataManager.CloudProfileId);
+        Assert.Equal(DataManager.StoredForm(DataManager.PlayerData), stored);
+        Assert.Contains("\"coins\":77", System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
+    }
+
     [Fact]
     public void ATransitWithoutTargetEndsInTheStartUpScene()
     {
