@@ -50,6 +50,10 @@ public sealed class Configuration
     public Premiere? CinematicPremiereShowing(Level level, byte playerOrder) =>
         Array.Find(cinematics, p => p.world != 0 && p.world == level.world && p.level == level.level && playerOrder < p.order);
 
+    /// <summary>The map scene of a world, the id clamped like every lookup; empty when the catalogue names no maps.</summary>
+    public string GetWorldMapSceneName(int worldId) =>
+        worldMapSceneNames.Length == 0 ? "" : worldMapSceneNames[Math.Clamp(worldId - 1, 0, worldMapSceneNames.Length - 1)];
+
     public Leaderboard? GetLeaderboard(string id) => Array.Find(leaderboards, b => b.id == id);
 
     /// <summary>The language's name in that language, else its enumerator name ("German").</summary>

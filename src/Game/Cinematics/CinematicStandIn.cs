@@ -45,8 +45,6 @@ public sealed class CinematicStandIn : Behaviour
     public void Finish()
     {
         StopAllSequences();
-        var names = configuration.worldMapSceneNames;
-        int world = DataManager.PlayerData?.currentWorldId ?? 1;
-        SceneTransit.LoadScene(names.Length == 0 ? Boot.SceneName : names[Math.Clamp(world - 1, 0, names.Length - 1)]);
+        SceneTransit.LoadScene(configuration.GetWorldMapSceneName(DataManager.PlayerData.currentWorldId));
     }
 }

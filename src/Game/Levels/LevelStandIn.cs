@@ -23,7 +23,6 @@ public sealed class LevelStandIn : Behaviour
 
     public void ReturnToMap()
     {
-        var names = configuration.worldMapSceneNames;
-        SceneTransit.LoadScene(names.Length == 0 ? Boot.SceneName : names[Math.Clamp(worldId - 1, 0, names.Length - 1)]);
+        SceneTransit.LoadScene(configuration.GetWorldMapSceneName(worldId));
     }
 }

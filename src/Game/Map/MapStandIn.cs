@@ -54,9 +54,8 @@ public sealed class MapStandIn : Behaviour
     /// <summary>Neighbouring maps load directly, as switching worlds does.</summary>
     public void GoToWorld(int id)
     {
-        var names = configuration.worldMapSceneNames;
-        if (names.Length == 0) return;
-        SceneManager.LoadScene(names[Math.Clamp(id - 1, 0, names.Length - 1)]);
+        var scene = configuration.GetWorldMapSceneName(id);
+        if (scene.Length > 0) SceneManager.LoadScene(scene);
     }
 
     /// <summary>Saves when the game goes to the background, so a player who never comes back loses nothing.</summary>

@@ -117,7 +117,7 @@ public sealed class Boot : Behaviour
         }
         else
         {
-            sceneName = configuration.worldMapSceneNames[Math.Clamp(profile.currentWorldId - 1, 0, configuration.worldMapSceneNames.Length - 1)];
+            sceneName = configuration.GetWorldMapSceneName(profile.currentWorldId);
         }
         Log(KeyLaunch);
         SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Single);
