@@ -24,6 +24,9 @@ public sealed class Boot : Behaviour
     public Text? textVersion;
     public LocalizedText? textState;
     public Canvas? canvas;
+
+    /// <summary>The game's logo, hidden while the language window covers it.</summary>
+    public GameObject? logo;
     /// <summary>Builds the language window under a parent (our stand-in for a window template).</summary>
     public Func<Component, SelectLanguageWindow>? selectLanguageWindowPrefab;
 
@@ -51,9 +54,11 @@ public sealed class Boot : Behaviour
         // the window's own title needs texts before a language is chosen: English until then, not stored
         Localizator.Shared ??= new Localizator(JLanguage.English, configuration.specificFonts);
         var window = selectLanguageWindowPrefab!(canvas != null ? canvas : this);
+        logo?.SetActive(false);
         window.onButtonClose = () =>
         {
             Destroy(window.GameObject);
+            logo?.SetActive(true);
             Initialize();
         };
         window.Open(true);

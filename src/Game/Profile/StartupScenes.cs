@@ -32,6 +32,7 @@ public static class StartupScenes
         var boot = new GameObject("Boot").AddComponent<Boot>();
         boot.configuration = configuration;
         boot.canvas = canvas;
+        boot.logo = logo.GameObject;
         boot.textState = state;
         boot.textVersion = Version(canvas);
         boot.selectLanguageWindowPrefab = parent => LanguageWindowBuilder.Build(parent, GameArt.Library);
