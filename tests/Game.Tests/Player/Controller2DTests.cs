@@ -1,8 +1,5 @@
 using System.Numerics;
-using Tumblewicks.Engine;
-using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Player;
-using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Tests.Player;
 
@@ -13,21 +10,9 @@ public sealed class Controller2DTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    /// <summary>An enemy motor on a kinematic body, feet at <paramref name="feet"/>, probing the Solid layer.</summary>
     Controller2D Walker(Vector2 feet, bool flying = false)
     {
-        var template = new Template("walker", go =>
-        {
-            go.Layer = Layer.NameToLayer(Layers.Enemies);
-            var body = go.AddComponent<Rigidbody2D>();
-            body.BodyType = RigidbodyType2D.Kinematic;
-            go.AddComponent<BoxCollider2D>().Size = Size;
-            var motor = go.AddComponent<Controller2D>();
-            motor.body2d = body;
-            motor.collisionMask = Layer.GetMask(Layers.Solid);
-            motor.flying = flying;
-        });
-        var walker = template.Instantiate<Controller2D>(new Vector3(feet.X, feet.Y + Size.Y / 2f, 0f));
+        var walker = MotorWorld.Walker(feet, Size, flying);
         world.RunSteps(1);
         return walker;
     }

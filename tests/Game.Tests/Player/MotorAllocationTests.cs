@@ -1,8 +1,4 @@
 using System.Numerics;
-using Tumblewicks.Engine;
-using Tumblewicks.Engine.Physics;
-using Tumblewicks.Game.Player;
-using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Tests.Player;
 
@@ -20,12 +16,7 @@ public sealed class MotorAllocationTests : IDisposable
         world.Box(new Vector2(-3f, 0f), new Vector2(-2f, 3f), name: "wall");
         world.Box(new Vector2(-1f, 1.5f), new Vector2(1f, 1.7f), MotorWorld.OneWayLayer, "platform");
         var hero = MotorWorld.Hero(Vector2.Zero);
-        var walker = new GameObject("walker") { Layer = Layer.NameToLayer(Layers.Enemies) };
-        walker.Transform.Position = new Vector3(4f, 0.3f, 0f);
-        walker.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
-        walker.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.6f);
-        var enemy = walker.AddComponent<Controller2D>();
-        enemy.collisionMask = Layer.GetMask(Layers.Solid);
+        var enemy = MotorWorld.Walker(new Vector2(4f, 0f), new Vector2(0.8f, 0.6f));
         enemy.isSlopeAlign = true;
         world.RunSteps(1);
 

@@ -81,6 +81,23 @@ sealed class MotorWorld : IDisposable
         return template.Instantiate<CharacterController2D>(new Vector3(feet.X, feet.Y + HeroSize.Y / 2f, 0f));
     }
 
+    /// <summary>An enemy motor on a kinematic body, probing the Solid layer, feet at <paramref name="feet"/>.</summary>
+    public static Controller2D Walker(Vector2 feet, Vector2 size, bool flying = false)
+    {
+        var template = new Template("walker", go =>
+        {
+            go.Layer = Layer.NameToLayer(Layers.Enemies);
+            var body = go.AddComponent<Rigidbody2D>();
+            body.BodyType = RigidbodyType2D.Kinematic;
+            go.AddComponent<BoxCollider2D>().Size = size;
+            var motor = go.AddComponent<Controller2D>();
+            motor.body2d = body;
+            motor.collisionMask = Layer.GetMask(Layers.Solid);
+            motor.flying = flying;
+        });
+        return template.Instantiate<Controller2D>(new Vector3(feet.X, feet.Y + size.Y / 2f, 0f));
+    }
+
     /// <summary>One move, carried out by the physics step that follows it; returns the velocity the motor reported.</summary>
     public Vector2 Move(CharacterController2D motor, Vector2 delta, Vector2 elevator = default)
     {
