@@ -44,13 +44,13 @@ public sealed class TouchInput : Behaviour
         float dt = Time.DeltaTime;
         if (Held(left))
         {
-            // Starting from at most 0, so a reversal drops a positive axis at once.
-            horizontalAxis = Math.Clamp(horizontalAxis - sensitivity * dt, -1f, 0f);
+            // A reversal first drops a positive axis to 0, then ramps from there in the same frame.
+            horizontalAxis = Math.Clamp(MathF.Min(horizontalAxis, 0f) - sensitivity * dt, -1f, 0f);
             dir = -1;
         }
         else if (Held(right))
         {
-            horizontalAxis = Math.Clamp(horizontalAxis + sensitivity * dt, 0f, 1f);
+            horizontalAxis = Math.Clamp(MathF.Max(horizontalAxis, 0f) + sensitivity * dt, 0f, 1f);
             dir = 1;
         }
         else if (horizontalAxis != 0f)
