@@ -6,7 +6,10 @@ using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Presentation;
 
-/// <summary>Builds a level's main camera: the follower, its walls and the near-the-screen trigger on a kinematic body.</summary>
+/// <summary>
+/// Builds a level's main camera: the follower, its walls and the near-the-screen trigger on a kinematic body.
+/// Call it while the scene is being built, so the follower wakes with the bounds in place.
+/// </summary>
 public static class LevelCamera
 {
     public const float DefaultSize = 5.625f;
