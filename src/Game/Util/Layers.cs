@@ -1,11 +1,28 @@
+using Tumblewicks.Engine;
+
 namespace Tumblewicks.Game.Util;
 
-/// <summary>Collision layer names.</summary>
+/// <summary>Collision layer names, and the indices the game gives them.</summary>
 public static class Layers
 {
     public const string Player = "Player";
     public const string Enemies = "Enemies";
     public const string Solid = "Solid";
+    /// <summary>The brick tile map's layer.</summary>
     public const string Breakable = "Breakable";
     public const string Projectile = "Projectile";
+    public const string OneWayPlatform = "OneWayPlatform";
+    /// <summary>Built into the engine's table (index 4).</summary>
+    public const string Water = "Water";
+
+    /// <summary>Names the game's layers in the engine's table; the same indices every time, so calling it again changes nothing.</summary>
+    public static void Define()
+    {
+        Layer.Define(8, Player);
+        Layer.Define(9, Enemies);
+        Layer.Define(10, Solid);
+        Layer.Define(11, Breakable);
+        Layer.Define(12, Projectile);
+        Layer.Define(13, OneWayPlatform);
+    }
 }
