@@ -1,7 +1,15 @@
+using Tumblewicks.Game.Levels;
+
 namespace Tumblewicks.Game.Player;
 
-/// <summary>The level controller of the running level scene, or null outside levels.</summary>
+/// <summary>The level controller the hero reports to: one set here (tests), else the scene's <see cref="GameMaster"/>.</summary>
 public static class LevelHost
 {
-    public static ILevelHost? Current { get; set; }
+    static ILevelHost? current;
+
+    public static ILevelHost? Current
+    {
+        get => current ?? GameMaster.Instance;
+        set => current = value;
+    }
 }

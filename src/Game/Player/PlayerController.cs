@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Particles;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Audio;
+using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Profile;
 
@@ -14,7 +15,7 @@ namespace Tumblewicks.Game.Player;
 /// The hero: turns the input into a velocity, moves through the motor once per physics step, breaks the
 /// bricks its head strikes, drives its animator and dust, and runs damage, death, rebirth and the exit.
 /// </summary>
-public sealed partial class PlayerController : Behaviour
+public sealed partial class PlayerController : Behaviour, ILevelHero
 {
     // Collision
     public int bricksLayerMask;
@@ -92,6 +93,13 @@ public sealed partial class PlayerController : Behaviour
 
     /// <summary>Grounded on the "Solid" layer: the only footing where a respawn point may be taken.</summary>
     public bool isOnSolidGround => controller.isBelow && controller.IsGroundSolid();
+
+    // The level controller reaches the hit points through the hero.
+    public float MaxHitPoints => m_health.MaxHitPoints;
+    public bool CanReceiveDamage => m_health.canReceiveDamage;
+    public bool IsCompletelyHealthy => m_health.isCompletelyHealthy;
+    public void TakeDamage(float damage) => m_health.TakeDamage(damage);
+    public void Heal(float value) => m_health.Heal(value);
 
     static ILevelHost? Level => LevelHost.Current;
 
