@@ -5,7 +5,8 @@ internal sealed record CommandLine
 {
     public const string Usage =
         "usage: Tumblewicks [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--input FILE]\n" +
-        "                   [--log FILE] [--seed N] [--data-dir DIR] [--content DIR]";
+        "                   [--log FILE] [--seed N] [--data-dir DIR] [--content DIR]\n" +
+        "       Tumblewicks --export-tileset TILESET.tsj   (paints the tileset's image from the art)";
 
     public bool Headless { get; init; }
     public int Frames { get; init; }
@@ -16,6 +17,7 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
     public string? InputFile { get; init; }
     public string? LogFile { get; init; }
+    public string? ExportTileset { get; init; }
 
     /// <summary>Reads the flags; null with a message for anything it does not understand.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -38,6 +40,7 @@ internal sealed record CommandLine
                 case "--screenshot" when hasValue: result = result with { Screenshot = Path.GetFullPath(value!) }; break;
                 case "--input" when hasValue: result = result with { InputFile = Path.GetFullPath(value!) }; break;
                 case "--log" when hasValue: result = result with { LogFile = Path.GetFullPath(value!) }; break;
+                case "--export-tileset" when hasValue: result = result with { ExportTileset = Path.GetFullPath(value!) }; break;
                 default:
                     error = $"unknown or incomplete flag '{flag}'\n{Usage}";
                     return null;

@@ -12,6 +12,17 @@ if (options is null)
     return 2;
 }
 
+if (options.ExportTileset != null)
+{
+    var lines = new MemoryLogSink();
+    Log.Attach(lines);
+    var root = options.ContentRoot ?? Tumblewicks.Engine.Content.ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? "content";
+    var art = Tumblewicks.Engine.Art.ArtLibrary.Load(Path.Combine(root, Tumblewicks.Engine.Art.ArtLibrary.FolderName));
+    var exported = Tumblewicks.Game.Levels.TilesetImage.Export(options.ExportTileset, art);
+    foreach (var line in lines.Lines) Console.Error.WriteLine(line.Message);
+    return exported ? 0 : 1;
+}
+
 var hostOptions = new HostOptions
 {
     Seed = options.Seed,

@@ -1,4 +1,5 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
@@ -8,17 +9,35 @@ using Tumblewicks.Game.UI;
 
 namespace Tumblewicks.Game.Levels;
 
-/// <summary>Registers a scene for every level of the catalogue, so the map's signs lead somewhere real.</summary>
+/// <summary>
+/// Registers a scene for every level of the catalogue: built from content/levels/NAME.tmj when there is one,
+/// else a plain placeholder with the way back to the map. The development scene "dev" is any map under that name.
+/// </summary>
 public static class LevelScenes
 {
+    public const string DevSceneName = "dev";
+
     public static void Register(Configuration configuration)
     {
         foreach (var world in configuration.worlds)
             foreach (var level in world.levels)
                 SceneManager.Register(level.name, _ => Build(configuration, world.id, level.name));
+        SceneManager.Register(DevSceneName, _ => Build(configuration, 0, DevSceneName));
     }
 
     static void Build(Configuration configuration, int worldId, string name)
+    {
+        var map = LevelMapFile.Exists(EngineContext.Current.Content.Root, name) ? LevelMapFile.Load(name) : null;
+        if (map != null)
+        {
+            LevelSceneBuilder.Build(configuration, map, worldId);
+            return;
+        }
+        Log.Warning($"Level {name}: no playable map ({LevelMapFile.Folder}/{name}{LevelMapFile.Extension}); showing a placeholder");
+        Placeholder(configuration, Math.Max(1, worldId), name);
+    }
+
+    static void Placeholder(Configuration configuration, int worldId, string name)
     {
         DataManager.Initialize(configuration);
         var canvas = MenuScreen.Backdrop("Level UI");

@@ -6,7 +6,7 @@ using Tumblewicks.Game.Profile;
 namespace Tumblewicks.Game.Levels;
 
 /// <summary>
-/// What a level scene runs until levels are built: its world's level music, and the way back to the map.
+/// A level without a map yet: its world's level music, and the way back to the map.
 /// </summary>
 public sealed class LevelStandIn : Behaviour
 {

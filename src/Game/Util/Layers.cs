@@ -2,28 +2,28 @@ using Tumblewicks.Engine;
 
 namespace Tumblewicks.Game.Util;
 
-/// <summary>Collision layer names, and the layer numbers the game gives them.</summary>
+/// <summary>Collision layer names, and the indices the game gives them.</summary>
 public static class Layers
 {
     public const string Player = "Player";
     public const string Enemies = "Enemies";
-    /// <summary>Ordinary ground and walls.</summary>
     public const string Solid = "Solid";
-    /// <summary>Platforms that block only from above.</summary>
-    public const string OneWayPlatform = "OneWayPlatform";
+    /// <summary>The brick tile map's layer.</summary>
     public const string Breakable = "Breakable";
     public const string Projectile = "Projectile";
-    /// <summary>One of the engine's own layers.</summary>
+    /// <summary>Platforms that block only from above.</summary>
+    public const string OneWayPlatform = "OneWayPlatform";
+    /// <summary>Built into the engine's table (index 4).</summary>
     public const string Water = "Water";
 
-    /// <summary>Names the game's layers in the current host (the engine keeps 0–7 for its own).</summary>
+    /// <summary>Names the game's layers in the engine's table; the same indices every time, so calling it again changes nothing.</summary>
     public static void Define()
     {
-        Layer.Define(8, Solid);
-        Layer.Define(9, OneWayPlatform);
-        Layer.Define(10, Player);
-        Layer.Define(11, Enemies);
-        Layer.Define(12, Breakable);
-        Layer.Define(13, Projectile);
+        Layer.Define(8, Player);
+        Layer.Define(9, Enemies);
+        Layer.Define(10, Solid);
+        Layer.Define(11, Breakable);
+        Layer.Define(12, Projectile);
+        Layer.Define(13, OneWayPlatform);
     }
 }

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+
+namespace Tumblewicks.Game.Levels;
+
+/// <summary>The main camera's follower as the level controller uses it: its target, its bounds and a quick fly to a rebirth point.</summary>
+public interface ILevelCamera
+{
+    Transform Transform { get; }
+    bool Enabled { get; set; }
+    Transform? target { get; set; }
+    Vector3 smoothDampVelocity { get; set; }
+    /// <summary>Lower-left corner of the level's visible rectangle; its y is the death line.</summary>
+    Vector2 minBounds { get; }
+    Vector3 ClampPosition(Vector3 position);
+}

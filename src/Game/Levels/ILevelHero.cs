@@ -1,0 +1,22 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+
+namespace Tumblewicks.Game.Levels;
+
+/// <summary>What the level controller needs of the hero it spawns: its place, its hit points and its rebirth.</summary>
+public interface ILevelHero
+{
+    Transform Transform { get; }
+    bool IsAlive { get; }
+    /// <summary>The last safe spot the hero keeps for a continue.</summary>
+    Vector2 RebornPosition { get; }
+    /// <summary>Grounded on something that is not a one-way platform.</summary>
+    bool isOnSolidGround { get; }
+    float MaxHitPoints { get; }
+    bool CanReceiveDamage { get; }
+    bool IsCompletelyHealthy { get; }
+    void TakeDamage(float damage);
+    void Heal(float value);
+    void Reborn(Vector2 position, float hp);
+    void UnderWater(bool under, float multiplier, string sortingLayer, int sortingOrder);
+}

@@ -1,0 +1,21 @@
+namespace Tumblewicks.Game.Levels;
+
+/// <summary>
+/// The meta services a level reports to (achievements, adverts, scores, analytics). Nothing implements it
+/// yet: until they exist, <see cref="GameMaster.services"/> stays null and these calls are skipped.
+/// </summary>
+public interface ILevelServices
+{
+    void CheckCoinsAchievements();
+    void CheckEnemiesAchievements();
+    void CheckTimeAchievements();
+    void CheckHeroLevelAchievements();
+    /// <summary>True when completing the world's last level newly grants the world's main achievement.</summary>
+    bool GrantWorldAchievement(byte world);
+    /// <summary>Set when the level was skipped through a rewarded video; reading it does not clear it.</summary>
+    bool SkipedLvl { get; set; }
+    void ShowInterstitial();
+    void SubmitLevelScore(string board, int score, Action onComplete);
+    void SubmitTotalScore();
+    void LevelEnd(string levelName, bool success);
+}

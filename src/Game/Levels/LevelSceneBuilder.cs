@@ -1,0 +1,178 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Physics;
+using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Engine.Tiles;
+using Tumblewicks.Game.Audio;
+using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.Levels;
+
+/// <summary>
+/// Builds a level scene from its Tiled map. Tile layers by name: "Solid" (ground and slopes), "OneWay"
+/// (platforms), "Bricks" (the breakable tile map, tagged "Tiles"); any other tile layer only draws. Objects
+/// by class: "Player" (the hero's placeholder), "CameraBounds" (the visible rectangle), "Water" (a slowing
+/// zone); other classes wait for the behaviours that will read them and are listed in the log.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public const string SolidLayer = "Solid";
+    public const string OneWayLayer = "OneWay";
+    public const string BricksLayer = "Bricks";
+    public const string OrderProperty = "order";
+    /// <summary>Half the view height, in tiles: 15 rows are in view.</summary>
+    public const float CameraSize = 7.5f;
+
+    public static GameMaster Build(Configuration configuration, TiledMap map, int worldId)
+    {
+        Layers.Define();
+        var tiles = new LevelTileset(map);
+        var sprites = tiles.All.Where(t => t.Value.sprite.Length > 0).ToDictionary(t => t.Key, t => GameArt.Get(t.Value.sprite));
+        var space = new MapSpace(map);
+        TileMap? bricks = null;
+        foreach (var layer in map.Layers.OfType<TiledTileLayer>())
+        {
+            var tileMap = BuildTileLayer(layer, tiles, sprites, space);
+            if (layer.LeafName == BricksLayer) bricks = tileMap;
+        }
+        var bounds = space.Bounds;
+        foreach (var layer in map.Layers.OfType<TiledObjectLayer>())
+            foreach (var obj in layer.Objects)
+                bounds = BuildObject(map, obj, space, bounds);
+        BuildCamera(bounds);
+        var master = new GameObject("GameMaster");
+        master.SetActive(false);
+        var controller = master.AddComponent<GameMaster>();
+        controller.configuration = configuration;
+        controller.bricks = bricks;
+        controller.levelBounds = bounds;
+        controller.music = Music.ForWorldLevels(Math.Max(1, worldId));
+        master.SetActive(true);
+        return controller;
+    }
+
+    static TileMap BuildTileLayer(TiledTileLayer layer, LevelTileset tiles, Dictionary<int, Sprite?> sprites, MapSpace space)
+    {
+        var go = new GameObject(layer.LeafName);
+        go.SetActive(layer.Visible || IsColliding(layer.LeafName));
+        var grid = layer.ToTileGrid(space.CellSize, Vector2.Zero);
+        var tileMap = go.AddComponent<TileMap>();
+        tileMap.Grid = grid;
+        tileMap.Enabled = layer.Visible;
+        tileMap.Color = Color.White.WithAlpha(layer.Opacity);
+        tileMap.OrderInLayer = layer.Properties.GetInt(OrderProperty, IsColliding(layer.LeafName) ? 0 : -5);
+        foreach (var (gid, sprite) in sprites) tileMap.SetTile(gid, sprite);
+        switch (layer.LeafName)
+        {
+            case SolidLayer:
+                go.Layer = Layer.NameToLayer(Layers.Solid);
+                go.Tag = Tags.Terrain;
+                AddCells(go, grid, tiles, k => k is LevelTileKind.Solid or LevelTileKind.Brick);
+                AddSlopes(go, grid, tiles);
+                break;
+            case OneWayLayer:
+                go.Layer = Layer.NameToLayer(Layers.OneWayPlatform);
+                AddCells(go, grid, tiles, k => k != LevelTileKind.Decoration);
+                break;
+            case BricksLayer:
+                go.Layer = Layer.NameToLayer(Layers.Breakable);
+                go.Tag = Tags.Tiles;
+                AddCells(go, grid, tiles, k => k != LevelTileKind.Decoration);
+                break;
+        }
+        return tileMap;
+    }
+
+    static bool IsColliding(string layerName) => layerName is SolidLayer or OneWayLayer or BricksLayer;
+
+    static void AddCells(GameObject go, TileGrid grid, LevelTileset tiles, Func<LevelTileKind, bool> collides)
+    {
+        var collider = go.AddComponent<TileMapCollider2D>();
+        collider.IsSolid = gid => tiles.Get(gid) is { } tile && collides(tile.kind);
+        collider.Grid = grid;
+    }
+
+    /// <summary>One polygon per row run of slope cells whose surfaces meet, so feet slide over the joints.</summary>
+    static void AddSlopes(GameObject go, TileGrid grid, LevelTileset tiles)
+    {
+        for (var y = 0; y < grid.Height; y++)
+        {
+            var outline = new List<Vector2>();
+            for (var x = 0; x <= grid.Width; x++)
+            {
+                var tile = tiles.Get(grid.Get(x, y));
+                var slope = tile is { kind: LevelTileKind.Slope } s ? s : (LevelTile?)null;
+                var (min, max) = grid.CellBounds(x, y);
+                var joins = slope is { } j && outline.Count > 0 && MathF.Abs(outline[^1].Y - (min.Y + j.heightLeft * grid.CellSize.Y)) < 1e-4f;
+                if (outline.Count > 0 && !joins) AddSlopeCollider(go, outline, min.X, min.Y);
+                if (slope is not { } here) continue;
+                if (outline.Count == 0) outline.Add(new Vector2(min.X, min.Y + here.heightLeft * grid.CellSize.Y));
+                outline.Add(new Vector2(max.X, min.Y + here.heightRight * grid.CellSize.Y));
+            }
+        }
+    }
+
+    /// <summary>The solid under a run's surface, down to the row's bottom; corners that add nothing are left out.</summary>
+    static void AddSlopeCollider(GameObject go, List<Vector2> surface, float rightX, float bottom)
+    {
+        var points = new List<Vector2> { new(surface[0].X, bottom), new(rightX, bottom) };
+        for (var i = surface.Count - 1; i >= 0; i--)
+        {
+            var p = surface[i];
+            if (Near(p, points[^1]) || Near(p, points[0])) continue;
+            if (i > 0 && i < surface.Count - 1 && Collinear(surface[i + 1], p, surface[i - 1])) continue;
+            points.Add(p);
+        }
+        if (points.Count >= 3) go.AddComponent<PolygonCollider2D>().Points = points;
+        surface.Clear();
+    }
+
+    static bool Near(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < 1e-8f;
+
+    static bool Collinear(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) < 1e-5f;
+
+    static Rect BuildObject(TiledMap map, TiledObject obj, MapSpace space, Rect bounds)
+    {
+        switch (obj.Type)
+        {
+            case "Player":
+                var placeholder = new GameObject("Player placeholder") { Tag = Tags.Player };
+                placeholder.Transform.Position = new Vector3(space.Point(obj.X, obj.Y), 0f);
+                return bounds;
+            case "CameraBounds":
+                return space.Rectangle(obj);
+            case "Water":
+                BuildWater(obj, space);
+                return bounds;
+            default:
+                Log.Info($"{map.Source}: object {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" has no behaviour yet; left out");
+                return bounds;
+        }
+    }
+
+    static void BuildWater(TiledObject obj, MapSpace space)
+    {
+        var area = space.Rectangle(obj);
+        var go = new GameObject(obj.Name.Length > 0 ? obj.Name : "Water") { Layer = Layer.NameToLayer(Layers.Water) };
+        go.Transform.Position = new Vector3(area.Center, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = area.Size;
+        box.IsTrigger = true;
+        var zone = go.AddComponent<WaterZone>();
+        zone.multiplier = obj.Properties.GetFloat("multiplier", zone.multiplier);
+        zone.sortingLayer = obj.Properties.GetString("sortingLayer", zone.sortingLayer);
+        zone.sortingOrder = obj.Properties.GetInt("sortingOrder", zone.sortingOrder);
+    }
+
+    static void BuildCamera(Rect bounds)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.Size = CameraSize;
+        camera.BackgroundColor = Color.FromBytes(0x5f, 0xcd, 0xe4);
+        camera.Transform.Position = new Vector3(bounds.Min.X + CameraSize * camera.Aspect, bounds.Min.Y + CameraSize, -10f);
+        // The follower and the parallax backdrop go here.
+    }
+}
