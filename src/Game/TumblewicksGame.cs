@@ -12,6 +12,7 @@ public sealed class TumblewicksGame : IGame
     public void Configure(GameHost host)
     {
         Engine.Application.TargetFrameRate = 60;
+        Util.Layers.Define();
         UI.ButtonSound.play = Audio.Sounds.PlayButtonSound;
         var configuration = CatalogueFile.Load(host.Context.Content);
         Profile.StartupScenes.Register(configuration);

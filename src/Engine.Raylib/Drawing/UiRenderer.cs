@@ -22,6 +22,7 @@ internal sealed class UiRenderer : IDisposable
     readonly TextureCache textures;
     readonly TextRasterizer? rasterizer;
     readonly GreyShader grey = new();
+    readonly ShineShader shine = new();
     readonly Dictionary<TextBitmap, EngineTexture> textTextures = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<(Color, Color, Vector2, Color, Vector2, RasterAlignment), TextRasterOptions> styled = new();
 
@@ -60,8 +61,12 @@ internal sealed class UiRenderer : IDisposable
             RL.DrawRectangleRec(dest, tint);
             return;
         }
-        if (c.Grey) RL.BeginShaderMode(grey.Shader);
         var s = c.SourceRect;
+        bool shining = c.Material is { Shader: ShineShader.Name } && !c.Grey;
+        if (shining)
+            shine.Begin(c.Material!.GetFloat(ShineShader.OffsetParameter, -1f),
+                new Vector4(s.X / gpu.Width, s.Y / gpu.Height, s.Width / gpu.Width, s.Height / gpu.Height));
+        else if (c.Grey) RL.BeginShaderMode(grey.Shader);
         if (c.ImageType == ImageType.Sliced && c.SpriteBorder != Rendering.SpriteBorder.None)
         {
             var b = c.ScreenBorder;
@@ -72,7 +77,7 @@ internal sealed class UiRenderer : IDisposable
             var source = new Rectangle(s.X, s.Y, c.FlipX ? -s.Width : s.Width, c.FlipY ? -s.Height : s.Height);
             RL.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, tint);
         }
-        if (c.Grey) RL.EndShaderMode();
+        if (c.Grey || shining) RL.EndShaderMode();
     }
 
     void DrawText(in UiDrawCommand c)
@@ -141,5 +146,9 @@ internal sealed class UiRenderer : IDisposable
 
     static (int Column, int Row) Split(UiAlignment alignment) => ((int)alignment % 3, (int)alignment / 3);
 
-    public void Dispose() => grey.Dispose();
+    public void Dispose()
+    {
+        grey.Dispose();
+        shine.Dispose();
+    }
 }

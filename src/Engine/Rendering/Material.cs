@@ -11,6 +11,14 @@ public sealed class Material
     /// <summary>Adds colour to what is behind instead of covering it (glows, sparks).</summary>
     public bool Additive { get; set; }
 
+    /// <summary>A separate material with the same effect and values, so one user can change it alone.</summary>
+    public Material Copy()
+    {
+        var copy = new Material { Shader = Shader, Additive = Additive };
+        if (floats != null) copy.floats = new Dictionary<string, float>(floats, StringComparer.Ordinal);
+        return copy;
+    }
+
     public void SetFloat(string name, float value) => (floats ??= new Dictionary<string, float>(StringComparer.Ordinal))[name] = value;
 
     /// <summary>The value set under <paramref name="name"/>, else <paramref name="fallback"/>.</summary>

@@ -43,6 +43,9 @@ public struct UiDrawCommand
     /// <summary>Draw through the grey shader.</summary>
     public bool Grey;
 
+    /// <summary>The image's effect material, or null.</summary>
+    public Rendering.Material? Material;
+
     /// <summary>Mirror the picture (a negative scale on the way down).</summary>
     public bool FlipX, FlipY;
 

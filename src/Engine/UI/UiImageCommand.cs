@@ -14,6 +14,7 @@ internal static class UiImageCommand
         c.Clip = clip;
         c.Color = color;
         c.Grey = image.Grey;
+        c.Material = image.Material;
         c.ImageType = image.Type;
         c.FillMethod = image.FillMethod;
         c.FillOrigin = image.FillOrigin;

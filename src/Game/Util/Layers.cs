@@ -11,6 +11,7 @@ public static class Layers
     /// <summary>The brick tile map's layer.</summary>
     public const string Breakable = "Breakable";
     public const string Projectile = "Projectile";
+    /// <summary>Platforms that block only from above.</summary>
     public const string OneWayPlatform = "OneWayPlatform";
     /// <summary>Built into the engine's table (index 4).</summary>
     public const string Water = "Water";

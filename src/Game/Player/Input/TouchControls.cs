@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.Player.Input;
+
+/// <summary>Builds the level HUD's steering buttons: left and right at the bottom left, jump and attack at the bottom right.</summary>
+public static class TouchControls
+{
+    const float Size = 150f, Margin = 30f, Gap = 24f;
+
+    /// <summary>Adds the four buttons under <paramref name="hud"/> and a <see cref="TouchInput"/> owning them on the HUD object.</summary>
+    public static TouchInput Build(Component hud)
+    {
+        var input = hud.GameObject.AddComponent<TouchInput>();
+        input.left = Button(hud, "left", KeyBindings.Left, "<", new Vector2(0, 0), new Vector2(Margin, Margin));
+        input.right = Button(hud, "right", KeyBindings.Right, ">", new Vector2(0, 0), new Vector2(Margin + Size + Gap, Margin));
+        input.attack = Button(hud, "attack", KeyBindings.Attack, "*", new Vector2(1, 0), new Vector2(-Margin - Size - Gap, Margin));
+        input.jump = Button(hud, "jump", KeyBindings.Jump, "^", new Vector2(1, 0), new Vector2(-Margin, Margin));
+        return input;
+    }
+
+    static VirtualButton Button(Component hud, string name, string action, string glyph, Vector2 corner, Vector2 offset)
+    {
+        var go = new GameObject("btn_" + name);
+        go.Transform.SetParent(hud.Transform, worldPositionStays: false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = corner;
+        rect.AnchoredPosition = offset;
+        rect.SizeDelta = new Vector2(Size, Size);
+        var image = go.AddComponent<Image>();
+        UiBuild.Skin(image, GameArt.Get("button"));
+        UiBuild.Label(rect, 0, 0, Size, Size, glyph, 72, "glyph", TextAlignment.MiddleCenter);
+        var button = go.AddComponent<VirtualButton>();
+        button.image = image;
+        button.action = action;
+        return button;
+    }
+}

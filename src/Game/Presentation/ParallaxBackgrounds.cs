@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.Presentation;
+
+/// <summary>
+/// A world's backdrop: the static sky held on the camera and three parallax layers (far, mid, near) of
+/// tileable strips, from the sprites "bg&lt;world&gt;_sky", "_far", "_mid" and "_near". A missing picture
+/// only leaves its layer out. Call after the camera's follower exists, so the layers move after it.
+/// </summary>
+public static class ParallaxBackgrounds
+{
+    // Share of the camera's travel each layer follows: far layers hardly move on screen, near ones most.
+    static readonly (string Name, float Parallax, int Order, float Depth)[] Layers =
+    [
+        ("far", 0.85f, -30, 30f),
+        ("mid", 0.65f, -20, 20f),
+        ("near", 0.4f, -10, 10f),
+    ];
+
+    public const int WorldCount = 6;
+
+    public static BackgroundLayer[] Build(CameraFollow camera, int worldId)
+    {
+        int w = Math.Clamp(worldId, 1, WorldCount);
+        BuildSky(camera, w);
+        var built = new List<BackgroundLayer>(Layers.Length);
+        foreach (var (name, parallax, order, depth) in Layers)
+            if (GameArt.Get($"bg{w}_{name}") is { } sprite) built.Add(BuildLayer(camera, sprite, parallax, order, depth));
+        return [.. built];
+    }
+
+    static void BuildSky(CameraFollow camera, int world)
+    {
+        if (GameArt.Get($"bg{world}_sky") is not { } sprite) return;
+        var sky = new GameObject("sky");
+        sky.Transform.SetParent(camera.Transform, worldPositionStays: false);
+        sky.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
+        var renderer = sky.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.OrderInLayer = -40;
+        sky.AddComponent<BackStaticLayer>();
+    }
+
+    static BackgroundLayer BuildLayer(CameraFollow camera, Sprite sprite, float parallax, int order, float depth)
+    {
+        var go = new GameObject("background " + sprite.Name);
+        go.Transform.Position = new Vector3(camera.minBounds.X, camera.minBounds.Y, depth);
+        // Enough strips to span the view with one to spare while the spare one is moved across.
+        float viewWidth = 2f * camera.halfWidth;
+        int count = Math.Max(2, (int)MathF.Ceiling(viewWidth / sprite.Size.X) + 1);
+        var chunks = new Transform[count];
+        for (int i = 0; i < count; i++) chunks[i] = Chunk(go.Transform, sprite, i, order);
+        var layer = go.AddComponent<BackgroundLayer>();
+        layer.parallaxModifierH = parallax;
+        layer.parallaxModifierV = parallax;
+        layer.chunks = chunks;
+        layer.cameraFollow = camera;
+        return layer;
+    }
+
+    // The picture sits with its lower-left corner on the strip's origin, whatever its pivot.
+    static Transform Chunk(Transform layer, Sprite sprite, int index, int order)
+    {
+        var chunk = new GameObject("chunk " + index).Transform;
+        chunk.SetParent(layer, worldPositionStays: false);
+        chunk.LocalPosition = new Vector3(index * sprite.Size.X, 0f, 0f);
+        var picture = new GameObject("picture").AddComponent<SpriteRenderer>();
+        picture.Sprite = sprite;
+        picture.OrderInLayer = order;
+        picture.Transform.SetParent(chunk, worldPositionStays: false);
+        picture.Transform.LocalPosition = new Vector3(sprite.Pivot * sprite.Size, 0f);
+        return chunk;
+    }
+}
