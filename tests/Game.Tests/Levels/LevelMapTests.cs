@@ -51,10 +51,10 @@ public sealed class LevelMapTests : IDisposable
     [Theory]
     [InlineData("grass_slope_right", 0f, 1f)]
     [InlineData("grass_slope_left", 1f, 0f)]
-    [InlineData("grass_slope_gentle_right_1", 0f, 0.5f)]
-    [InlineData("grass_slope_gentle_right_2", 0.5f, 1f)]
-    [InlineData("grass_slope_gentle_left_1", 1f, 0.5f)]
-    [InlineData("grass_slope_gentle_left_2", 0.5f, 0f)]
+    [InlineData("grass_slope_gentle_right_low", 0f, 0.5f)]
+    [InlineData("grass_slope_gentle_right_high", 0.5f, 1f)]
+    [InlineData("grass_slope_gentle_left_high", 1f, 0.5f)]
+    [InlineData("grass_slope_gentle_left_low", 0.5f, 0f)]
     public void SlopeTilesGiveTheirSurfaceAtBothEdges(string sprite, float left, float right)
     {
         var tile = new LevelTileset(Shipped("1-1")).All.Values.Single(t => t.sprite == sprite);
