@@ -6,6 +6,8 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Player;
+using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Util;
 
@@ -15,13 +17,13 @@ namespace Tumblewicks.Game.Levels;
 /// The level scene's hub: spawns the selected hero in place of the "Player" placeholder, keeps the run's
 /// counters, credits the profile, and runs the outcomes of a run (see GameMaster.Outcomes.cs).
 /// </summary>
-public sealed partial class GameMaster : Behaviour
+public sealed partial class GameMaster : Behaviour, ILevelHost
 {
     public const float offsetRDEA = 0.2f;
     const float PlayTimeCreditSeconds = 5f;
 
     /// <summary>Builds the template of a hero; the hero registry sets it, tests give stand-in heroes.</summary>
-    public static Func<Hero, Template?>? heroTemplates;
+    public static Func<Hero, Template?>? heroTemplates = HeroTemplates.For;
 
     public static GameMaster? Instance { get; private set; }
 
@@ -35,7 +37,7 @@ public sealed partial class GameMaster : Behaviour
     public float damageFromBreak = 2f;
     public float damageFromCrush = 1f;
     public float enemy_dz = 0.2f;
-    public float showTime = 2f;
+    public float showTime { get; set; } = 2f;
     public Template curtainPrefab = Curtain.Template;
     public float fadeDuration = 0.5f;
     public Music? music;
@@ -69,10 +71,11 @@ public sealed partial class GameMaster : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        LevelHost.Current = this;
         DataManager.Initialize(configuration);
         DataManager.RegisterSceneCatalogue(this, configuration, isLevel: true);
         SpawnHero();
-        activeCamera ??= GameObject.FindObjectOfType<ILevelCamera>();
+        if (activeCamera == null && Camera.Main?.GetComponent<CameraFollow>() is { } follow) activeCamera = new LevelCamera(follow);
         if (activeCamera != null && player != null) activeCamera.target = player.Transform;
         enemyLayer = Layer.GetMask(Layers.Enemies);
         if (bricks?.Grid != null) cellHalfSize = bricks.Grid.CellSize * 0.5f;
@@ -95,7 +98,8 @@ public sealed partial class GameMaster : Behaviour
             Log.Error($"GameMaster: no template for hero \"{hero.id}\"; the level runs without a hero");
             return;
         }
-        player = template.Instantiate(position).GetComponent<ILevelHero>();
+        var root = template.Instantiate(position);
+        player = root.GetComponent<PlayerController>() is { } controller ? new PlayerHero(controller) : root.GetComponent<ILevelHero>();
         if (player == null) Log.Error($"GameMaster: template {template.Name} has no hero behaviour on its root");
     }
 
@@ -210,6 +214,16 @@ public sealed partial class GameMaster : Behaviour
         hud.LoadScores();
     }
 
+    /// <summary>Breaking and bonus tiles come with the bricks' own behaviour; until then a struck brick stays.</summary>
+    public void BreakTile(Vector2 hitPoint, Vector2 hitVelocity, GameObject tileObject, bool checkHitEnemy) { }
+
+    public void SetCameraFollowing(bool follow)
+    {
+        if (activeCamera != null) activeCamera.Enabled = follow;
+    }
+
+    public void ChangeLifeBar(Health health) => ingameUI?.RefreshLife();
+
     public void OnPauseApplication(bool pause)
     {
         if (pause) DataManager.SavePlayerProfile();
@@ -226,6 +240,7 @@ public sealed partial class GameMaster : Behaviour
         DataManager.SavePlayerProfile();
         DataManager.UnregisterSceneCatalogue(this);
         if (Instance == this) Instance = null;
+        if (LevelHost.Current == this) LevelHost.Current = null;
         Time.TimeScale = 1f;
     }
 

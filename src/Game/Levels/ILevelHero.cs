@@ -7,7 +7,6 @@ namespace Tumblewicks.Game.Levels;
 public interface ILevelHero
 {
     Transform Transform { get; }
-    bool IsAlive { get; }
     /// <summary>The last safe spot the hero keeps for a continue.</summary>
     Vector2 RebornPosition { get; }
     /// <summary>Grounded on something that is not a one-way platform.</summary>

@@ -7,6 +7,7 @@ using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine.Tiles;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Levels;
@@ -169,10 +170,16 @@ public static class LevelSceneBuilder
 
     static void BuildCamera(Rect bounds)
     {
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        go.SetActive(false);
+        var camera = go.AddComponent<Camera>();
         camera.Size = CameraSize;
         camera.BackgroundColor = Color.FromBytes(0x5f, 0xcd, 0xe4);
         camera.Transform.Position = new Vector3(bounds.Min.X + CameraSize * camera.Aspect, bounds.Min.Y + CameraSize, -10f);
-        // The follower and the parallax backdrop go here.
+        var follow = go.AddComponent<CameraFollow>();
+        follow.minBounds = bounds.Min;
+        follow.maxBounds = bounds.Max;
+        go.SetActive(true);
+        // The parallax backdrop goes here.
     }
 }

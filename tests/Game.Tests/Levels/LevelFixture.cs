@@ -1,0 +1,50 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Platform;
+using Tumblewicks.Game.Profile;
+
+namespace Tumblewicks.Game.Tests.Levels;
+
+/// <summary>The game started straight in a level scene, with a throwaway data folder and the stub hero.</summary>
+public abstract class LevelFixture : IDisposable
+{
+    readonly string dataFolder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tw-level-" + Guid.NewGuid().ToString("N"))).FullName;
+    readonly ICloudServices previousServices = GameServices.Instance;
+    readonly Func<Tumblewicks.Game.Catalogue.Hero, Template?>? previousTemplates = GameMaster.heroTemplates;
+    protected readonly MemoryLogSink log = new();
+    protected HeadlessHost host = null!;
+
+    protected LevelFixture()
+    {
+        Log.Attach(log);
+        DataManager.Reset();
+        GameServices.Instance = new LocalCloudServices(() => "tester");
+        GameMaster.heroTemplates = _ => StubHero.Template;
+    }
+
+    protected GameMaster Start(string scene, string? contentRoot = null)
+    {
+        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = contentRoot });
+        host.Start(new TumblewicksGame(), scene);
+        host.RunFrames(1);
+        Assert.Equal(scene, SceneManager.ActiveSceneName);
+        return GameMaster.Instance ?? throw new InvalidOperationException($"no level controller in {scene}");
+    }
+
+    protected StubHero Hero => GameObject.FindObjectOfType<StubHero>() ?? throw new InvalidOperationException("no hero");
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        DataManager.Reset();
+        GameServices.Instance = previousServices;
+        GameMaster.heroTemplates = previousTemplates;
+        SceneTransit.sceneName = "";
+        Time.TimeScale = 1f;
+        Log.Detach(log);
+        try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
+    }
+}

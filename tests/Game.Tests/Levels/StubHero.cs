@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Game.Levels;
+
+namespace Tumblewicks.Game.Tests.Levels;
+
+/// <summary>A hero that only keeps hit points and records what the level asks of it.</summary>
+public sealed class StubHero : Behaviour, ILevelHero
+{
+    public static readonly Template Template = new("stub hero", go => go.AddComponent<StubHero>());
+
+    public float hitPoints = 5, damageTaken;
+    public bool canReceiveDamage = true, onSolidGround = true;
+    public Vector2 rebornPosition = new(4, 5);
+    public (Vector2 Position, float Hp)? reborn;
+    public bool? underWater;
+
+    public Vector2 RebornPosition => rebornPosition;
+    public bool isOnSolidGround => onSolidGround;
+    public float MaxHitPoints => hitPoints;
+    public bool CanReceiveDamage => canReceiveDamage;
+    public bool IsCompletelyHealthy => damageTaken == 0;
+    public void TakeDamage(float damage) => damageTaken = Math.Clamp(damageTaken + damage, 0, hitPoints);
+    public void Heal(float value) => damageTaken = Math.Clamp(damageTaken - value, 0, hitPoints);
+
+    public void Reborn(Vector2 position, float hp)
+    {
+        reborn = (position, hp);
+        Transform.Position = new Vector3(position, Transform.Position.Z);
+        Heal(hp);
+    }
+
+    public void UnderWater(bool under, float multiplier, string sortingLayer, int sortingOrder) => underWater = under;
+}
