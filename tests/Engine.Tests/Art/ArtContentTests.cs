@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumblewicks.Engine.Art;
 using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.Rendering;
@@ -38,6 +39,11 @@ public class ArtContentTests
     [InlineData("tobin_idle", 2, 16, 24)]
     [InlineData("yara_idle", 2, 16, 24)]
     [InlineData("oskar_idle", 2, 16, 24)]
+    [InlineData("dust_run", 3, 8, 8)]
+    [InlineData("dust_land", 4, 16, 8)]
+    [InlineData("dust_wallslide", 3, 8, 8)]
+    [InlineData("dust_airjump", 3, 16, 16)]
+    [InlineData("water_top", 3, 16, 16)]
     public void AnimationsHaveTheirFramesOfOneSize(string group, int frames, int width, int height)
     {
         using var log = new LogCapture();
@@ -46,6 +52,48 @@ public class ArtContentTests
         Assert.Equal(frames, sprites.Count);
         Assert.Equal(Enumerable.Range(0, frames).Select(i => $"{group}_{i}"), sprites.Select(s => s.Name));
         Assert.All(sprites, s => Assert.Equal((width, height), (s.Rect.Width, s.Rect.Height)));
+    }
+
+    // The hero's animator plays these groups by state; a missing or odd-sized frame shows as a jump in the feet.
+    [Theory]
+    [InlineData("idle", 2)]
+    [InlineData("run", 4)]
+    [InlineData("jump", 2)]
+    [InlineData("fall", 2)]
+    [InlineData("airjump", 4)]
+    [InlineData("wallslide", 2)]
+    [InlineData("death", 3)]
+    public void EveryHeroHasEveryStateStandingOnItsFeet(string state, int frames)
+    {
+        using var log = new LogCapture();
+        var art = LoadGameArt(log);
+        foreach (var hero in new[] { "rolf", "greta", "tobin", "yara", "oskar" })
+        {
+            var sprites = art.Frames($"{hero}_{state}");
+            Assert.Equal(Enumerable.Range(0, frames).Select(i => $"{hero}_{state}_{i}"), sprites.Select(s => s.Name));
+            Assert.All(sprites, s => Assert.Equal((16, 24, 0.5f, 0f), (s.Rect.Width, s.Rect.Height, s.Pivot.X, s.Pivot.Y)));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void EveryWorldHasASkyAndThreeParallaxChunks(int world)
+    {
+        using var log = new LogCapture();
+        var art = LoadGameArt(log);
+        var sky = art.Get($"bg{world}_sky")!;
+        Assert.Equal(4 * sky.Rect.Height, 3 * sky.Rect.Width);
+        foreach (var layer in new[] { "far", "mid", "near" })
+        {
+            var chunk = art.Get($"bg{world}_{layer}")!;
+            Assert.Equal(256, chunk.Rect.Width);
+            Assert.Equal(Vector2.Zero, chunk.Pivot);
+        }
     }
 
     [Theory]
@@ -69,7 +117,10 @@ public class ArtContentTests
     {
         using var log = new LogCapture();
         var art = LoadGameArt(log);
-        string[] tiles = ["grass_top", "dirt", "grass_slope_left", "grass_slope_right", "platform", "brick", "bonus_block", "used_block", "stone_block"];
+        string[] tiles = ["grass_top", "dirt", "grass_slope_left", "grass_slope_right", "platform", "brick", "bonus_block", "used_block", "stone_block",
+            "grass_edge_left", "grass_edge_right", "dirt_edge_left", "dirt_edge_right",
+            "grass_slope_gentle_left_low", "grass_slope_gentle_left_high", "grass_slope_gentle_right_high", "grass_slope_gentle_right_low",
+            "dirt_slope_left", "dirt_slope_right", "dirt_slope_gentle_left", "dirt_slope_gentle_right", "water_top", "water"];
         Assert.All(tiles, t => Assert.Equal((16, 16), (art.Get(t)!.Rect.Width, art.Get(t)!.Rect.Height)));
     }
 
