@@ -75,7 +75,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         DataManager.Initialize(configuration);
         DataManager.RegisterSceneCatalogue(this, configuration, isLevel: true);
         SpawnHero();
-        if (activeCamera == null && Camera.Main?.GetComponent<CameraFollow>() is { } follow) activeCamera = new LevelCamera(follow);
+        if (activeCamera == null && Camera.Main?.GetComponent<CameraFollow>() is { } follow) activeCamera = new CameraFollowAdapter(follow);
         if (activeCamera != null && player != null) activeCamera.target = player.Transform;
         enemyLayer = Layer.GetMask(Layers.Enemies);
         if (bricks?.Grid != null) cellHalfSize = bricks.Grid.CellSize * 0.5f;

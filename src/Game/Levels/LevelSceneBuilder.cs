@@ -7,7 +7,9 @@ using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine.Tiles;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Presentation;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Levels;
@@ -27,6 +29,9 @@ public static class LevelSceneBuilder
     /// <summary>Half the view height, in tiles: 15 rows are in view.</summary>
     public const float CameraSize = 7.5f;
 
+    /// <summary>Tiles above the level's bottom where the backdrop's silhouettes start (the usual ground top is about 4).</summary>
+    public const float BackdropGroundLine = 3f;
+
     public static GameMaster Build(Configuration configuration, TiledMap map, int worldId)
     {
         Layers.Define();
@@ -43,7 +48,8 @@ public static class LevelSceneBuilder
         foreach (var layer in map.Layers.OfType<TiledObjectLayer>())
             foreach (var obj in layer.Objects)
                 bounds = BuildObject(map, obj, space, bounds);
-        BuildCamera(bounds);
+        BuildCamera(bounds, worldId);
+        BuildControls();
         var master = new GameObject("GameMaster");
         master.SetActive(false);
         var controller = master.AddComponent<GameMaster>();
@@ -168,18 +174,20 @@ public static class LevelSceneBuilder
         zone.sortingOrder = obj.Properties.GetInt("sortingOrder", zone.sortingOrder);
     }
 
-    static void BuildCamera(Rect bounds)
+    /// <summary>The main camera over the level's bounds, with the world's parallax backdrop behind it.</summary>
+    static void BuildCamera(Rect bounds, int worldId)
     {
-        var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        go.SetActive(false);
-        var camera = go.AddComponent<Camera>();
-        camera.Size = CameraSize;
+        var follow = Presentation.LevelCamera.Build(bounds.Min, bounds.Max, null, CameraSize);
+        var camera = follow.GetComponent<Camera>()!;
         camera.BackgroundColor = Color.FromBytes(0x5f, 0xcd, 0xe4);
-        camera.Transform.Position = new Vector3(bounds.Min.X + CameraSize * camera.Aspect, bounds.Min.Y + CameraSize, -10f);
-        var follow = go.AddComponent<CameraFollow>();
-        follow.minBounds = bounds.Min;
-        follow.maxBounds = bounds.Max;
-        go.SetActive(true);
-        // The parallax backdrop goes here.
+        follow.Transform.Position = new Vector3(bounds.Min.X + CameraSize * camera.Aspect, bounds.Min.Y + CameraSize, -10f);
+        ParallaxBackgrounds.Build(follow, Math.Max(1, worldId), bounds.Min.Y + BackdropGroundLine);
+    }
+
+    /// <summary>The HUD's steering buttons and the input controller that reads them (keys press the same buttons).</summary>
+    static void BuildControls()
+    {
+        TouchControls.Build(UiBuild.Canvas("HUD"));
+        new GameObject("InputController").AddComponent<InputController>();
     }
 }

@@ -22,13 +22,15 @@ public static class ParallaxBackgrounds
 
     public const int WorldCount = 6;
 
-    public static BackgroundLayer[] Build(CameraFollow camera, int worldId)
+    /// <param name="groundY">Where the strips' lower edges start: the level's usual ground line, so the
+    /// silhouettes rise above it rather than hiding behind the terrain.</param>
+    public static BackgroundLayer[] Build(CameraFollow camera, int worldId, float groundY)
     {
         int w = Math.Clamp(worldId, 1, WorldCount);
         BuildSky(camera, w);
         var built = new List<BackgroundLayer>(Layers.Length);
         foreach (var (name, parallax, order, depth) in Layers)
-            if (GameArt.Get($"bg{w}_{name}") is { } sprite) built.Add(BuildLayer(camera, sprite, parallax, order, depth));
+            if (GameArt.Get($"bg{w}_{name}") is { } sprite) built.Add(BuildLayer(camera, sprite, parallax, order, depth, groundY));
         return [.. built];
     }
 
@@ -40,14 +42,16 @@ public static class ParallaxBackgrounds
         sky.Transform.LocalPosition = new Vector3(0f, 0f, 40f);
         var renderer = sky.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
+        // below the sky picture the camera clears to its horizon colour, so no seam shows under it
+        if (camera.GetComponent<Camera>() is { } view) view.BackgroundColor = BottomColour(sprite);
         renderer.OrderInLayer = -40;
         sky.AddComponent<BackStaticLayer>();
     }
 
-    static BackgroundLayer BuildLayer(CameraFollow camera, Sprite sprite, float parallax, int order, float depth)
+    static BackgroundLayer BuildLayer(CameraFollow camera, Sprite sprite, float parallax, int order, float depth, float groundY)
     {
         var go = new GameObject("background " + sprite.Name);
-        go.Transform.Position = new Vector3(camera.minBounds.X, camera.minBounds.Y, depth);
+        go.Transform.Position = new Vector3(camera.minBounds.X, groundY, depth);
         // Enough strips to span the view with one to spare while the spare one is moved across.
         float viewWidth = 2f * camera.halfWidth;
         int count = Math.Max(2, (int)MathF.Ceiling(viewWidth / sprite.Size.X) + 1);
@@ -56,6 +60,7 @@ public static class ParallaxBackgrounds
         var layer = go.AddComponent<BackgroundLayer>();
         layer.parallaxModifierH = parallax;
         layer.parallaxModifierV = parallax;
+        layer.startOffsetY = groundY - camera.minBounds.Y;
         layer.chunks = chunks;
         layer.cameraFollow = camera;
         return layer;
@@ -73,5 +78,13 @@ public static class ParallaxBackgrounds
         picture.Transform.SetParent(chunk, worldPositionStays: false);
         picture.Transform.LocalPosition = new Vector3(sprite.Pivot * sprite.Size, 0f);
         return chunk;
+    }
+
+    static Color BottomColour(Sprite sprite)
+    {
+        var pixels = sprite.Texture.Pixels;
+        if (pixels == null) return Color.White;
+        int i = ((sprite.Rect.Y + sprite.Rect.Height - 1) * sprite.Texture.Width + sprite.Rect.X + sprite.Rect.Width / 2) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2]);
     }
 }

@@ -157,7 +157,7 @@ public sealed class BackgroundLayerTests : IDisposable
         var camera = Deferred.Build(() => LevelCamera.Build(Vector2.Zero, new Vector2(200, 20), hero));
         for (int world = 1; world <= ParallaxBackgrounds.WorldCount; world++)
         {
-            var layers = ParallaxBackgrounds.Build(camera, world);
+            var layers = ParallaxBackgrounds.Build(camera, world, camera.minBounds.Y);
             foreach (var layer in layers)
             {
                 Assert.StartsWith($"background bg{world}_", layer.GameObject.Name);

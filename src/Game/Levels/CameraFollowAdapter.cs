@@ -5,7 +5,7 @@ using Tumblewicks.Game.Presentation;
 namespace Tumblewicks.Game.Levels;
 
 /// <summary>The main camera's follower as the level controller reaches it.</summary>
-public sealed class LevelCamera(CameraFollow follow) : ILevelCamera
+public sealed class CameraFollowAdapter(CameraFollow follow) : ILevelCamera
 {
     public Transform Transform => follow.Transform;
     public bool Enabled { get => follow.Enabled; set => follow.Enabled = value; }
