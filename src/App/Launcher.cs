@@ -7,13 +7,13 @@ namespace Tumblewicks;
 /// <summary>Starts the game on the host the flags ask for.</summary>
 internal static class Launcher
 {
-    /// <summary>No window: N frames (10 s by default) on the headless host, then a normal quit.</summary>
+    /// <summary>No window: N frames on the headless host (by default until the script's quit, else 10 s), then a normal quit.</summary>
     public static int RunHeadless(CommandLine options, HostOptions hostOptions)
     {
         using var host = new HeadlessHost(hostOptions);
         if (!LoadScript(options, host)) return 2;
         host.Start(new TumblewicksGame(), options.Scene);
-        int ran = host.RunFrames(options.Frames > 0 ? options.Frames : 600);
+        int ran = host.RunFrames(options.Frames > 0 ? options.Frames : (int?)host.Input.QuitFrame ?? 600);
         host.Quit();
         Console.WriteLine($"Tumblewicks: {ran} frames, headless");
         return 0;

@@ -13,7 +13,6 @@ public sealed class TumblewicksGame : IGame
     {
         Engine.Application.TargetFrameRate = 60;
         Util.Layers.Define();
-        Levels.GameMaster.heroTemplates = Player.HeroTemplates.For;
         UI.ButtonSound.play = Audio.Sounds.PlayButtonSound;
         var configuration = CatalogueFile.Load(host.Context.Content);
         Profile.StartupScenes.Register(configuration);

@@ -5,6 +5,8 @@ using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Sequences;
 
+using Tumblewicks.Game.Util;
+
 namespace Tumblewicks.Game.Presentation;
 
 /// <summary>
@@ -104,9 +106,18 @@ public sealed class CameraFollow : Behaviour
 
     void Border(string name, Vector2 start, Vector2 span)
     {
-        var wall = borderPrefab?.Instantiate(new Vector3(start, 0f)) ?? new GameObject(name);
+        var wall = borderPrefab?.Instantiate(new Vector3(start, 0f)) ?? PlainWall(name);
         wall.Transform.Position = new Vector3(start, 0f);
         var edge = wall.GetComponent<EdgeCollider2D>() ?? wall.AddComponent<EdgeCollider2D>();
         edge.Points = [Vector2.Zero, span];
+    }
+
+    /// <summary>A wall the hero bumps into like the level's ground, so no one runs off the level's sides.</summary>
+    static GameObject PlainWall(string name)
+    {
+        var wall = new GameObject(name);
+        int solid = Layer.NameToLayer(Layers.Solid);
+        if (solid >= 0) wall.Layer = solid;
+        return wall;
     }
 }

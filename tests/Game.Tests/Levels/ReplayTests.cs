@@ -1,0 +1,49 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Content;
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Player;
+
+namespace Tumblewicks.Game.Tests.Levels;
+
+/// <summary>
+/// Recorded play-throughs in tests/replays, played headless with the real hero: the same script the
+/// program takes with --headless --scene NAME --input FILE.
+/// </summary>
+public sealed class ReplayTests : LevelFixture
+{
+    public ReplayTests() => GameMaster.heroTemplates = HeroTemplates.For;
+
+    static string RepositoryFile(string relative)
+    {
+        var content = ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no content folder");
+        return Path.Combine(Path.GetDirectoryName(content)!, relative);
+    }
+
+    /// <summary>Where the level's exit stands, in world units from the map.</summary>
+    static float ExitX(string level)
+    {
+        var map = TiledLoader.Load(RepositoryFile($"content/levels/{level}.tmj")).Map!;
+        var exit = map.ObjectLayer("Exit")!.Objects[0];
+        return (float)exit.X / map.TileWidth;
+    }
+
+    [Theory]
+    [InlineData("1-1")]
+    public void TheReplayWalksTheHeroFromTheStartToTheExit(string level)
+    {
+        var script = InputScript.Load(RepositoryFile($"tests/replays/{level}.input"));
+        Assert.Empty(script.Errors);
+        Start(level);
+        script.ApplyTo(host.Input);
+        var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
+        float startX = hero.Transform.Position.X;
+
+        host.RunUntil(() => host.HasQuit, 20_000);
+
+        var end = hero.Transform.Position;
+        Assert.True(hero.IsAlive, $"the hero died on the way, at {end}");
+        Assert.True(end.X >= ExitX(level) - 1.5f, $"the hero stopped at {end} (started at x {startX}); the exit is at x {ExitX(level)}");
+    }
+}
