@@ -6,7 +6,7 @@ namespace Tumblewicks.Game.Tests.Player;
 
 public sealed class PlayerJumpTests : HeroStage
 {
-    const float JumpForce = 10f, MoveSpeed = 6f;
+    const float JumpForce = 16f, MoveSpeed = 6f;
 
     void Tap(Key key)
     {
@@ -16,7 +16,7 @@ public sealed class PlayerJumpTests : HeroStage
     }
 
     [Fact]
-    public void TheShippedRolfMovesAtSixAndJumpsAtTen()
+    public void TheShippedRolfMovesAtSixAndJumpsAtSixteen()
     {
         Block(-20, -1, 40, 1);
         var hero = Spawn(Vector2.Zero);
@@ -29,7 +29,7 @@ public sealed class PlayerJumpTests : HeroStage
         Block(-20, -1, 40, 1);
         var hero = Spawn(Vector2.Zero);
         Tap(Key.Space);
-        Assert.Equal(0.728f, Apex(hero, 0.6f), 3); // 10, 8.4, 6.8 … 0.4 units/s for 0.02 s each
+        Assert.Equal(1.76f, Apex(hero, 0.6f), 3); // 16, 14.4, 12.8 … 1.6 units/s for 0.02 s each
 
         // A stronger jump is still rising when the hold turns it into a long jump.
         hero.jumpForce = 20f;

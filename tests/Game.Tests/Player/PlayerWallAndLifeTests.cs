@@ -76,7 +76,7 @@ public sealed class PlayerWallAndLifeTests : HeroStage
 
         Assert.True(hero.IsAlive);
         Assert.Equal(left, hero.health.HitPoints);
-        Assert.Equal((6f, 10f, -80f, 1), (hero.moveSpeed, hero.jumpForce, hero.gravity, hero.jumpRemaining));
+        Assert.Equal((6f, 16f, -80f, 1), (hero.moveSpeed, hero.jumpForce, hero.gravity, hero.jumpRemaining));
         Assert.Equal(hero.originSortingOrder, hero.sprites[0].OrderInLayer);
         Assert.Equal(new Vector2(4f, 0f), new Vector2(hero.Position.X, hero.Position.Y));
         Assert.True(hero.controller.BoxCollider.Enabled);
