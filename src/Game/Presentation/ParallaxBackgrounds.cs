@@ -22,6 +22,9 @@ public static class ParallaxBackgrounds
 
     public const int WorldCount = 6;
 
+    /// <summary>The widest screen the strips are laid out for (21:9).</summary>
+    const float WidestAspect = 21f / 9f;
+
     /// <param name="groundY">Where the strips' lower edges start: the level's usual ground line, so the
     /// silhouettes rise above it rather than hiding behind the terrain.</param>
     public static BackgroundLayer[] Build(CameraFollow camera, int worldId, float groundY)
@@ -52,9 +55,11 @@ public static class ParallaxBackgrounds
     {
         var go = new GameObject("background " + sprite.Name);
         go.Transform.Position = new Vector3(camera.minBounds.X, groundY, depth);
-        // Enough strips to span the view with one to spare while the spare one is moved across.
-        float viewWidth = 2f * camera.halfWidth;
-        int count = Math.Max(2, (int)MathF.Ceiling(viewWidth / sprite.Size.X) + 1);
+        // Enough strips to span the widest view (the follower has not measured it yet while the scene is
+        // built, and the window may be made wider later) with two to spare while one is moved across.
+        var view = camera.GetComponent<Camera>();
+        float viewWidth = 2f * (view?.Size ?? LevelCamera.DefaultSize) * MathF.Max(view?.Aspect ?? 0f, WidestAspect);
+        int count = (int)MathF.Ceiling(viewWidth / sprite.Size.X) + 2;
         var chunks = new Transform[count];
         for (int i = 0; i < count; i++) chunks[i] = Chunk(go.Transform, sprite, i, order);
         var layer = go.AddComponent<BackgroundLayer>();

@@ -168,4 +168,27 @@ public sealed class BackgroundLayerTests : IDisposable
         }
         host.RunFrames(3);
     }
+
+    [Fact]
+    public void AWorldBackdropBuiltWithTheSceneCoversTheViewAllTheWayAcross()
+    {
+        hero.Position = new Vector3(10, 5, 0);
+        var (camera, layers) = Deferred.Build(() =>
+        {
+            var follow = LevelCamera.Build(Vector2.Zero, new Vector2(200, 20), hero);
+            return (follow, ParallaxBackgrounds.Build(follow, 1, 3f));
+        });
+        Assert.NotEmpty(layers);
+        host.RunFrames(3);
+        for (float x = 10; x <= 200; x += 0.5f)
+        {
+            hero.Position = new Vector3(x, 5, 0);
+            host.RunFrames(1);
+            foreach (var layer in layers)
+            {
+                Assert.True(layer.leftChunk!.Position.X <= camera.ViewLeftBound + 1e-3f, $"{layer.GameObject.Name}: gap on the left with the hero at {x}");
+                Assert.True(layer.rightChunk!.Position.X + layer.chunkWidth >= camera.ViewRightBound - 1e-3f, $"{layer.GameObject.Name}: gap on the right with the hero at {x}");
+            }
+        }
+    }
 }
