@@ -11,7 +11,11 @@ public static class QuickRun
         Measure(scene.RunFrames, warmup, frames, () => $"engine scene: {scene.Describe()}; {scene.Hits} query hits");
     }
 
-    /// <summary>Level play: the replay's first frames warm up, the next ones, while the hero still runs, are measured.</summary>
+    /// <summary>
+    /// Level play: the replay's first frames warm up, the next ones, while the hero still runs, are measured.
+    /// The level ends too soon for tiered compilation to settle, so times are steady only with it off
+    /// (DOTNET_TieredCompilation=0); the bytes hold either way.
+    /// </summary>
     public static void RunLevel(int warmup = 300, int frames = 1000)
     {
         using var scene = new LevelScene();

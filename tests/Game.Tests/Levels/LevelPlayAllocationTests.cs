@@ -1,5 +1,4 @@
 using Tumblewicks.Engine;
-using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
@@ -17,8 +16,7 @@ public sealed class LevelPlayAllocationTests : LevelFixture
     [Fact]
     public void RunningThroughTheLevelAllocatesNothingAfterWarmUp()
     {
-        var content = ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no content folder");
-        var script = InputScript.Load(Path.Combine(Path.GetDirectoryName(content)!, "tests/replays/1-1.input"));
+        var script = InputScript.Load(RepositoryFile("tests/replays/1-1.input"));
         Start("1-1");
         script.ApplyTo(host.Input);
         var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
