@@ -4,12 +4,17 @@ namespace Tumblewicks.Benchmarks;
 
 public static class Program
 {
-    /// <summary>BenchmarkDotNet by default; "--quick" for a short frame-loop measurement without it.</summary>
+    /// <summary>BenchmarkDotNet by default; "--quick" (engine scene) or "--quick-level" (level play) for a short measurement without it.</summary>
     public static void Main(string[] args)
     {
         if (args.Contains("--quick"))
         {
             QuickRun.Run();
+            return;
+        }
+        if (args.Contains("--quick-level"))
+        {
+            QuickRun.RunLevel();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -2,20 +2,36 @@ using System.Diagnostics;
 
 namespace Tumblewicks.Benchmarks;
 
-/// <summary>Times frames of the engine scene with a stopwatch and counts the bytes they allocate.</summary>
+/// <summary>Times frames of a scene with a stopwatch and counts the bytes they allocate.</summary>
 public static class QuickRun
 {
     public static void Run(int warmup = 600, int frames = 1200)
     {
         using var scene = new EngineScene();
-        scene.RunFrames(warmup);
+        Measure(scene.RunFrames, warmup, frames, () => $"engine scene: {scene.Describe()}; {scene.Hits} query hits");
+    }
+
+    /// <summary>
+    /// Level play: the replay's first frames warm up, the next ones, while the hero still runs, are measured.
+    /// The level ends too soon for tiered compilation to settle, so times are steady only with it off
+    /// (DOTNET_TieredCompilation=0); the bytes hold either way.
+    /// </summary>
+    public static void RunLevel(int warmup = 300, int frames = 1000)
+    {
+        using var scene = new LevelScene();
+        Measure(scene.RunFrames, warmup, frames, scene.Describe);
+    }
+
+    static void Measure(Action<int> runFrames, int warmup, int frames, Func<string> describe)
+    {
+        runFrames(warmup);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0);
         var watch = Stopwatch.StartNew();
-        scene.RunFrames(frames);
+        runFrames(frames);
         watch.Stop();
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"engine scene: {scene.Describe()}; {scene.Hits} query hits");
+        Console.WriteLine(describe());
         Console.WriteLine($"{watch.Elapsed.TotalMilliseconds * 1000 / frames:F1} µs per frame, {(double)bytes / frames:F1} bytes allocated per frame, {GC.CollectionCount(0) - gen0} gen-0 collections over {frames} frames");
     }
 }

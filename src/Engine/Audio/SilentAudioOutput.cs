@@ -7,13 +7,19 @@ namespace Tumblewicks.Engine.Audio;
 /// </summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
-    sealed class Voice(double length, bool loop, double now)
+    sealed class Voice
     {
-        public readonly double Length = length;
-        public readonly bool Loop = loop;
+        public double Length;
+        public bool Loop;
         public double Position;
-        public double LastSeen = now;
+        public double LastSeen;
         public bool Paused;
+
+        public Voice Begin(double length, bool loop, double now)
+        {
+            (Length, Loop, Position, LastSeen, Paused) = (length, loop, 0, now, false);
+            return this;
+        }
 
         public void Advance(double now)
         {
@@ -27,6 +33,8 @@ public sealed class SilentAudioOutput : IAudioOutput
     readonly Func<double> clock;
     readonly Dictionary<int, Voice> voices = new();
     readonly List<int> finished = new();
+    // Ended voices are kept for the next plays, so a one-shot costs no garbage.
+    readonly Stack<Voice> spare = new();
     int lastId;
 
     /// <summary>Follows the real time of the current engine context.</summary>
@@ -40,7 +48,8 @@ public sealed class SilentAudioOutput : IAudioOutput
     public int Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        voices[++lastId] = new Voice(clip.Length, loop, clock());
+        var voice = spare.TryPop(out var free) ? free : new Voice();
+        voices[++lastId] = voice.Begin(clip.Length, loop, clock());
         return lastId;
     }
 
@@ -50,7 +59,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public void Resume(int voice) => SetPaused(voice, false);
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice) => Forget(voice);
 
     public bool IsPlaying(int voice) => Live(voice) is { Paused: false };
 
@@ -62,7 +71,7 @@ public sealed class SilentAudioOutput : IAudioOutput
             voice.Advance(now);
             if (voice.Finished) finished.Add(id);
         }
-        foreach (var id in finished) voices.Remove(id);
+        foreach (var id in finished) Forget(id);
         finished.Clear();
     }
 
@@ -77,7 +86,12 @@ public sealed class SilentAudioOutput : IAudioOutput
         if (!voices.TryGetValue(id, out var voice)) return null;
         voice.Advance(clock());
         if (!voice.Finished) return voice;
-        voices.Remove(id);
+        Forget(id);
         return null;
+    }
+
+    void Forget(int id)
+    {
+        if (voices.Remove(id, out var voice)) spare.Push(voice);
     }
 }

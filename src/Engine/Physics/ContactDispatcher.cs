@@ -10,7 +10,7 @@ namespace Tumblewicks.Engine.Physics;
 internal sealed class ContactDispatcher
 {
     const int Entering = 0, Staying = 1, Exiting = 2;
-    readonly List<Behaviour> receivers = new();
+    readonly List<Behaviour> receivers = new(8);
 
     public void Enter(ContactPair p)
     {

@@ -11,10 +11,13 @@ namespace Tumblewicks.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
+    /// <summary>Pairs made up front, so contacts coming and going in play allocate nothing until a scene has more at once.</summary>
+    const int PreparedPairs = 32;
+
     readonly PhysicsWorld2D physics;
-    readonly Dictionary<long, ContactPair> open = new();
-    readonly List<ContactPair> pairs = new();
-    readonly Stack<ContactPair> pool = new();
+    readonly Dictionary<long, ContactPair> open = new(PreparedPairs);
+    readonly List<ContactPair> pairs = new(PreparedPairs);
+    readonly Stack<ContactPair> pool = new(PreparedPairs);
     readonly ContactDispatcher dispatcher = new();
     readonly QueryReportFixtureDelegate triggerCandidate;
     int step;
@@ -26,6 +29,7 @@ internal sealed class ContactTracker
     {
         this.physics = physics;
         triggerCandidate = OnTriggerCandidate;
+        for (int i = 0; i < PreparedPairs; i++) pool.Push(new ContactPair());
     }
 
     /// <summary>Pairs from enter until their exit is delivered.</summary>

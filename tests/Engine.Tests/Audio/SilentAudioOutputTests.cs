@@ -47,4 +47,24 @@ public class SilentAudioOutputTests
         output.Update();
         Assert.True(output.IsPlaying(voice));
     }
+
+    [Fact]
+    public void AVoiceAfterOnesThatEndedStartsFreshAndTheOldIdsStayEnded()
+    {
+        var paused = output.Play(clip, 1, loop: false);
+        output.Pause(paused);
+        output.Stop(paused);
+        var looped = output.Play(clip, 1, loop: true);
+        now = 0.9;
+        output.Stop(looped);
+
+        var next = output.Play(clip, 1, loop: false);
+        now = 1.8;
+        Assert.True(output.IsPlaying(next));
+        Assert.False(output.IsPlaying(paused));
+        Assert.False(output.IsPlaying(looped));
+        now = 2;
+        output.Update();
+        Assert.False(output.IsPlaying(next));
+    }
 }

@@ -1,4 +1,5 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Scenes;
@@ -32,6 +33,13 @@ public abstract class LevelFixture : IDisposable
         host.RunFrames(1);
         Assert.Equal(scene, SceneManager.ActiveSceneName);
         return GameMaster.Instance ?? throw new InvalidOperationException($"no level controller in {scene}");
+    }
+
+    /// <summary>A file of the repository, such as a replay in tests/replays, found from the content folder.</summary>
+    protected static string RepositoryFile(string relative)
+    {
+        var content = ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no content folder");
+        return Path.Combine(Path.GetDirectoryName(content)!, relative);
     }
 
     protected StubHero Hero => GameObject.FindObjectOfType<StubHero>() ?? throw new InvalidOperationException("no hero");

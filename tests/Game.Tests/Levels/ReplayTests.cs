@@ -1,5 +1,4 @@
 using Tumblewicks.Engine;
-using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Game.Levels;
@@ -14,12 +13,6 @@ namespace Tumblewicks.Game.Tests.Levels;
 public sealed class ReplayTests : LevelFixture
 {
     public ReplayTests() => GameMaster.heroTemplates = HeroTemplates.For;
-
-    static string RepositoryFile(string relative)
-    {
-        var content = ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no content folder");
-        return Path.Combine(Path.GetDirectoryName(content)!, relative);
-    }
 
     /// <summary>Where the level's exit stands, in world units from the map.</summary>
     static float ExitX(string level)

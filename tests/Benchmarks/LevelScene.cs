@@ -1,0 +1,63 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Content;
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Game;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Platform;
+using Tumblewicks.Game.Player;
+using Tumblewicks.Game.Profile;
+
+namespace Tumblewicks.Benchmarks;
+
+/// <summary>
+/// Level play: the game started on the headless host in level 1-1 with the real hero, running right to the
+/// recorded 1-1 replay, so a frame holds the hero's physics steps, the motor, input, the camera follower
+/// and the parallax backdrop.
+/// </summary>
+public sealed class LevelScene : IDisposable
+{
+    public const string Level = "1-1";
+
+    readonly HeadlessHost host;
+    readonly PlayerController hero;
+    readonly float startX;
+
+    public LevelScene()
+    {
+        // A fresh profile for every scene, so each run starts the level the same way.
+        DataManager.Reset();
+        GameServices.Instance = new LocalCloudServices(() => "bench");
+        GameMaster.heroTemplates = HeroTemplates.For;
+        host = new HeadlessHost();
+        host.Start(new TumblewicksGame(), Level);
+        var script = InputScript.Load(RepositoryFile($"tests/replays/{Level}.input"));
+        if (!script.IsValid) throw new InvalidOperationException(string.Join("\n", script.Errors));
+        script.ApplyTo(host.Input);
+        host.RunFrames(1);
+        hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException($"no hero in {Level}");
+        startX = hero.Transform.Position.X;
+    }
+
+    static string RepositoryFile(string relative)
+    {
+        var content = ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no content folder");
+        return Path.Combine(Path.GetDirectoryName(content)!, relative);
+    }
+
+    /// <summary>Runs the frames; throws when the replay quits first, as the figures would then be of a stopped level.</summary>
+    public void RunFrames(int frames)
+    {
+        if (host.RunFrames(frames) < frames) throw new InvalidOperationException("the replay ended before the measured frames");
+    }
+
+    /// <summary>How far the hero has run: proof the frames were level play, not a hero standing still.</summary>
+    public float Travelled => hero.Transform.Position.X - startX;
+
+    public string Describe() => $"level {Level} with the real hero on the {Level} replay; hero {Travelled:F1} units from the start, {(hero.IsAlive ? "alive" : "dead")}";
+
+    public void Dispose()
+    {
+        host.Dispose();
+        DataManager.Reset();
+    }
+}
