@@ -49,12 +49,14 @@ public static class LevelSceneBuilder
             foreach (var obj in layer.Objects)
                 bounds = BuildObject(map, obj, space, bounds);
         BuildCamera(bounds, worldId);
-        BuildControls();
+        var hud = BuildHud();
         var master = new GameObject("GameMaster");
         master.SetActive(false);
         var controller = master.AddComponent<GameMaster>();
         controller.configuration = configuration;
         controller.bricks = bricks;
+        controller.ingameUI = hud;
+        hud.master = controller;
         controller.levelBounds = bounds;
         controller.music = Music.ForWorldLevels(Math.Max(1, worldId));
         master.SetActive(true);
@@ -184,10 +186,19 @@ public static class LevelSceneBuilder
         ParallaxBackgrounds.Build(follow, Math.Max(1, worldId), bounds.Min.Y + BackdropGroundLine);
     }
 
-    /// <summary>The HUD's steering buttons and the input controller that reads them (keys press the same buttons).</summary>
-    static void BuildControls()
+    /// <summary>
+    /// The HUD: the steering buttons, the input controller that reads them (keys press the same buttons) and
+    /// a message line.
+    /// </summary>
+    static LevelHudStandIn BuildHud()
     {
-        TouchControls.Build(UiBuild.Canvas("HUD"));
+        var canvas = UiBuild.Canvas("HUD");
+        TouchControls.Build(canvas);
         new GameObject("InputController").AddComponent<InputController>();
+        var hud = canvas.AddComponent<LevelHudStandIn>();
+        hud.message = UiBuild.Label(canvas, 240, 40, 800, 60, "", 40, "message", Engine.UI.TextAlignment.MiddleCenter);
+        hud.message.Color = MenuScreen.Gold;
+        MenuScreen.Outlined(hud.message);
+        return hud;
     }
 }

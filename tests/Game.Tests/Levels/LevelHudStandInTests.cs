@@ -1,0 +1,33 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Player;
+using Tumblewicks.Game.Profile;
+
+namespace Tumblewicks.Game.Tests.Levels;
+
+/// <summary>Until the level windows exist, a run that ends goes on by itself instead of freezing.</summary>
+public sealed class LevelHudStandInTests : LevelFixture
+{
+    public LevelHudStandInTests() => GameMaster.heroTemplates = HeroTemplates.For;
+
+    [Fact]
+    public void AHeroWhoFallsIntoAPitStartsTheLevelAgain()
+    {
+        var first = Start("1-1");
+        Assert.IsType<LevelHudStandIn>(first.ingameUI);
+        // over the first hill, then straight on into the pit behind it
+        host.Input.Press(10, Key.Right).Hold(190, Key.Space, 30);
+
+        bool restarted = host.RunUntil(() => GameMaster.Instance is { } now && now != first, 2000);
+
+        Assert.True(restarted, "the level did not start again after the hero fell");
+        Assert.Equal(1, DataManager.PlayerData.deaths);
+        Assert.Equal("1-1", SceneManager.ActiveSceneName);
+        host.RunFrames(2);
+        var hero = GameObject.FindObjectOfType<PlayerController>()!;
+        Assert.True(hero.IsAlive);
+        Assert.InRange(hero.Transform.Position.X, 0f, 10f);
+    }
+}
