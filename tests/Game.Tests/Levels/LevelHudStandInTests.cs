@@ -28,6 +28,11 @@ public sealed class LevelHudStandInTests : LevelFixture
         host.RunFrames(2);
         var hero = GameObject.FindObjectOfType<PlayerController>()!;
         Assert.True(hero.IsAlive);
-        Assert.InRange(hero.Transform.Position.X, 0f, 10f);
+        float startX = hero.Transform.Position.X;
+        Assert.InRange(startX, 0f, 10f);
+
+        // Right was never let go: the new level's buttons feel it without a fresh press
+        host.RunFrames(90);
+        Assert.True(hero.Transform.Position.X > startX + 2f, $"the hero stood still at {hero.Transform.Position}");
     }
 }

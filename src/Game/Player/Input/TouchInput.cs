@@ -84,8 +84,7 @@ public sealed class TouchInput : Behaviour
     static void ReadKeys(VirtualButton? button, EngineContext context)
     {
         if (button?.action is not { } name) return;
-        var bindings = context.KeyBindings;
-        if (bindings.WasPressed(context.Input, name)) button.SetKeyHeld(true);
-        else if (bindings.WasReleased(context.Input, name)) button.SetKeyHeld(false);
+        // the held state, not its edges: a key still held when a level starts again drives the new buttons
+        button.SetKeyHeld(context.KeyBindings.IsHeld(context.Input, name));
     }
 }
