@@ -44,6 +44,7 @@ public static partial class DataManager
         Localization.Localizator.Shared = null;
         expaSystem = null;
         damagedProfileUnkept = false;
+        cloudProfileRead = false;
         (levelOwner, levelCatalogue, mapOwner, mapCatalogue, lastInitialized) = (null, null, null, null, null);
     }
 }

@@ -3,6 +3,7 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Platform;
 using Tumblewicks.Engine.Serialization;
 using Tumblewicks.Engine.Storage;
+using Tumblewicks.Game.Platform;
 
 namespace Tumblewicks.Game.Profile;
 
@@ -10,6 +11,20 @@ public static partial class DataManager
 {
     /// <summary>Set when a damaged stored profile could not be copied aside: saving would then destroy the only copy.</summary>
     static bool damagedProfileUnkept;
+
+    /// <summary>Whether this process has taken the stored profile (the start-up's cloud load, or <see cref="ReadStoredProfile"/>).</summary>
+    static bool cloudProfileRead;
+
+    /// <summary>
+    /// A scene started on its own (a level or map opened directly, without the start-up scene) reads the
+    /// stored profile before making a new one, so its save at the end cannot overwrite the player's progress.
+    /// </summary>
+    static void ReadStoredProfile()
+    {
+        var services = GameServices.Instance;
+        services.Load();
+        OnCloudLoadComplete(services.GetString(CloudProfileId));
+    }
 
     /// <summary>Base64 of the UTF-8 compact JSON of the profile, as the cloud variable holds it.</summary>
     public static string StoredForm(PlayerData profile) => Base64Text.Encode(JsonRecord.Serialize(profile));
@@ -22,6 +37,7 @@ public static partial class DataManager
     /// </summary>
     public static void OnCloudLoadComplete(string? jsonProfile)
     {
+        cloudProfileRead = true;
         if (string.IsNullOrEmpty(jsonProfile)) return;
         if (!Base64Text.TryDecode(jsonProfile, out var json))
         {

@@ -53,6 +53,7 @@ public static partial class DataManager
     {
         worldsStat ??= configuration.worlds;
         lastInitialized = configuration;
+        if (playerData == null && !cloudProfileRead) ReadStoredProfile();
         if (playerData == null) playerData = new PlayerData(configuration);
         else ReportCompleted(playerData.CompleteFrom(configuration));
         if (localizator == null) InitLocalizator(configuration);

@@ -137,6 +137,32 @@ public sealed class StartupFlowTests : IDisposable
     }
 
     [Fact]
+    public void AMapOpenedDirectlyPlaysOnTheStoredProfileAndKeepsIt()
+    {
+        Launch("en_GB.UTF-8");
+        DataManager.SaveAdoptionPrivacyPolicy();
+        Assert.True(RunUntilScene("Cinematic0"));
+        Find<CinematicStandIn>().Finish();
+        Assert.True(RunUntilScene(FirstMap));
+        DataManager.PlayerData.coins = 77;
+        host!.Quit();
+        host.Dispose();
+        host = null;
+
+        // a new process started straight on a map, as --scene does
+        DataManager.Reset();
+        GameServices.Instance = new LocalCloudServices(() => "tester");
+        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
+        host.Start(new TumblewicksGame(), FirstMap);
+        host.RunFrames(3);
+        Assert.Equal((77, false), (DataManager.PlayerData.coins, DataManager.PlayerData.firstLaunch));
+
+        Launch("en_GB.UTF-8");
+        Assert.True(RunUntilScene(FirstMap, 120), "the stored profile was replaced by a new one");
+        Assert.Equal(77, DataManager.PlayerData.coins);
+    }
+
+    [Fact]
     public void ATransitWithoutTargetEndsInTheStartUpScene()
     {
         Launch("en_GB.UTF-8");
