@@ -45,13 +45,41 @@ public sealed class AudioContentTests : IDisposable
             var list = entry.GetValue(sounds) is Sound[] many ? many : [(Sound)entry.GetValue(sounds)!];
             foreach (var sound in list)
             {
-                Assert.InRange(sound.clip!.Length, 0.05f, 2.5f);
-                Assert.InRange(Peak(sound.clip), 0.1f, Limiter - 0.001f);
+                AssertShortAndAudible(sound.clip!);
                 Assert.InRange(sound.volume, 0.3f, 1f);
             }
         }
         Assert.InRange(sounds.levelComplete.clip!.Length, 1f, 2.5f);
         Assert.InRange(sounds.levelFailed.clip!.Length, 1f, 2.5f);
+    }
+
+    [Fact]
+    public void EveryEffectOfTheFileIsShortAudibleUnderTheLimiterAndItsOwn()
+    {
+        var library = AudioLibrary.ForCurrentContext();
+        var clips = library.EffectNames.Select(name => library.Effect(name)!).ToList();
+
+        // Blocks, items and level objects play these by name, outside the bank.
+        Assert.Subset(library.EffectNames.ToHashSet(), new HashSet<string>
+        {
+            "bonus_bump", "bonus_empty", "crack", "crack2", "item_appear", "potion", "magnet_on", "shield_on",
+            "shield_hit", "speed_on", "weight_on", "scroll_get", "checkpoint", "stone_throw", "ball_throw",
+            "ball_bounce", "elevator_start", "bridge_creak", "teleport", "exit",
+        });
+        Assert.All(clips, AssertShortAndAudible);
+        // A pasted effect under a new name would sound the same as its original.
+        for (int i = 0; i < clips.Count; i++)
+            for (int j = i + 1; j < clips.Count; j++)
+                Assert.False(clips[i].Samples.SequenceEqual(clips[j].Samples), $"{clips[i].Name} and {clips[j].Name} are the same sound");
+        // An effect with a mistake is left out of the library with an error.
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    static void AssertShortAndAudible(AudioClip clip)
+    {
+        Assert.True(clip.Length is >= 0.05f and <= 2.5f, $"{clip.Name} lasts {clip.Length} s");
+        var peak = Peak(clip);
+        Assert.True(peak is >= 0.1f and < Limiter - 0.001f, $"{clip.Name} peaks at {peak}");
     }
 
     [Theory]
