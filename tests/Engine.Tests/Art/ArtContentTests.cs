@@ -44,6 +44,11 @@ public class ArtContentTests
     [InlineData("dust_wallslide", 3, 8, 8)]
     [InlineData("dust_airjump", 3, 16, 16)]
     [InlineData("water_top", 3, 16, 16)]
+    [InlineData("brick_scrap", 4, 6, 6)]
+    [InlineData("decrepit", 4, 16, 16)]
+    [InlineData("chest_opening", 3, 20, 16)]
+    [InlineData("axe", 4, 12, 12)]
+    [InlineData("scroll_part", 3, 16, 16)]
     public void AnimationsHaveTheirFramesOfOneSize(string group, int frames, int width, int height)
     {
         using var log = new LogCapture();
@@ -136,5 +141,56 @@ public class ArtContentTests
         var art = LoadGameArt(log);
         Assert.Equal((32, 32), (art.Get($"avatar_{hero}")!.Rect.Width, art.Get($"avatar_{hero}")!.Rect.Height));
         Assert.Equal((16, 16), (art.Get($"head_{hero}")!.Rect.Width, art.Get($"head_{hero}")!.Rect.Height));
+    }
+
+    // Level objects are placed by their pivot: ground things by their foot, the rest by their centre.
+    [Theory]
+    [InlineData("bonus_block_empty", 16, 16, 0.5f, 0.5f)]
+    [InlineData("coin_big", 16, 16, 0.5f, 0.5f)]
+    [InlineData("chest_closed", 20, 16, 0.5f, 0f)]
+    [InlineData("chest_opening_0", 20, 16, 0.5f, 0f)]
+    [InlineData("chest_opening_2", 20, 16, 0.5f, 0f)]
+    [InlineData("chest_empty", 20, 16, 0.5f, 0f)]
+    [InlineData("stone", 8, 8, 0.5f, 0.5f)]
+    [InlineData("ball", 10, 10, 0.5f, 0.5f)]
+    [InlineData("axe_pickup", 16, 16, 0.5f, 0.5f)]
+    [InlineData("stone_pickup", 16, 16, 0.5f, 0.5f)]
+    [InlineData("ball_pickup", 16, 16, 0.5f, 0.5f)]
+    [InlineData("potion", 16, 16, 0.5f, 0.5f)]
+    [InlineData("magnet", 16, 16, 0.5f, 0.5f)]
+    [InlineData("shield", 16, 16, 0.5f, 0.5f)]
+    [InlineData("shield_bubble", 32, 32, 0.5f, 0.5f)]
+    [InlineData("speed", 16, 16, 0.5f, 0.5f)]
+    [InlineData("weight", 16, 16, 0.5f, 0.5f)]
+    [InlineData("scroll", 16, 16, 0.5f, 0.5f)]
+    [InlineData("checkpoint_off", 16, 32, 0.5f, 0f)]
+    [InlineData("checkpoint_on", 16, 32, 0.5f, 0f)]
+    [InlineData("checkpoint_rays", 32, 32, 0.5f, 0.5f)]
+    [InlineData("exit_stand", 32, 32, 0.5f, 0f)]
+    [InlineData("elevator", 48, 8, 0.5f, 0.5f)]
+    [InlineData("rail", 16, 4, 0.5f, 0.5f)]
+    [InlineData("rail_end", 8, 8, 0.5f, 0.5f)]
+    [InlineData("bridge_plank", 16, 6, 0.5f, 0.5f)]
+    [InlineData("bridge_rope", 16, 4, 0.5f, 0.5f)]
+    public void LevelObjectsHaveTheirSizeAndPivot(string name, int width, int height, float pivotX, float pivotY)
+    {
+        using var log = new LogCapture();
+        var sprite = LoadGameArt(log).Get(name);
+        Assert.NotNull(sprite);
+        Assert.Equal((width, height, pivotX, pivotY), (sprite.Rect.Width, sprite.Rect.Height, sprite.Pivot.X, sprite.Pivot.Y));
+    }
+
+    // The shield bubble and the checkpoint rays are drawn over the scene: a solid pixel would hide it.
+    [Theory]
+    [InlineData("shield_bubble")]
+    [InlineData("checkpoint_rays")]
+    public void GlowsAreSeeThrough(string name)
+    {
+        using var log = new LogCapture();
+        var art = LoadGameArt(log);
+        var sprite = art.Sheets.SelectMany(s => s.Sprites).Single(s => s.Name == name);
+        var alphas = Enumerable.Range(0, sprite.Width * sprite.Height).Select(i => sprite.Rgba[i * 4 + 3]).ToList();
+        Assert.All(alphas, a => Assert.True(a < 255, $"{name} has a solid pixel"));
+        Assert.Contains(alphas, a => a > 0);
     }
 }
