@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
-using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Levels;
@@ -73,4 +72,64 @@ public sealed class SpawnAndAbyssTests : LevelFixture
         Assert.InRange(color.A, 0f, 0.5f);
         Assert.Equal((1f, 1f, 1f), (color.R, color.G, color.B));
     }
+
+    [Theory]
+    [InlineData(3f, 0f, 3f, 1)] // alive: dies at once
+    [InlineData(3f, 2f, 3f, 1)]
+    [InlineData(3f, 3f, 3f, 0)] // already dead: nothing more
+    public void TheAbyssKillsWhatStillHasHitPoints(float hitPoints, float damageTaken, float damageAfter, int deaths)
+    {
+        Start(LevelScenes.DevSceneName);
+        var abyss = Assert.Single(GameObject.FindObjectsOfType<Abyss>());
+        var go = new GameObject("faller");
+        go.AddComponent<Rigidbody2D>().GravityScale = 0;
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+        var health = go.AddComponent<Health>();
+        health.Set(hitPoints, damageTaken);
+        int died = 0;
+        health.OnDeath = () => died++;
+        go.Transform.Position = abyss.Transform.Position;
+        host.RunFrames(3);
+        Assert.Equal((damageAfter, deaths), (health.damageTaken, died));
+    }
+
+    [Fact]
+    public void TheMapMakesCheckpointsAbyssesAndSpawners()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "tw-content-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(ShippedCatalogue.Content.Root, content);
+        var mapFile = LevelMapFile.PathOf(content, LevelScenes.DevSceneName);
+        var map = JsonNode.Parse(File.ReadAllText(mapFile))!;
+        var layer = map["layers"]!.AsArray().First(l => (string?)l!["name"] == "Enemies")!;
+        layer["objects"]!.AsArray().Add(SpawnObject(500, "Checkpoint", 336, 256));
+        layer["objects"]!.AsArray().Add(SpawnObject(501, "no such thing", 400, 256));
+        File.WriteAllText(mapFile, map.ToJsonString());
+        try
+        {
+            Start(LevelScenes.DevSceneName, content);
+            var checkpoints = GameObject.FindObjectsOfType<Checkpoint>().Select(c => c.Transform.Position).OrderBy(p => p.X).ToList();
+            Assert.Equal([new Vector3(21, 4, 0), new Vector3(35.5f, 4, 0), new Vector3(53.5f, 4, 0)], checkpoints);
+            var spawn = Assert.Single(GameObject.FindObjectsOfType<Spawn>());
+            Assert.Equal((Checkpoint.Template, 2f, false, false), (spawn.prefab, spawn.everySeconds, spawn.onlyAfterDead, spawn.withFadeIn));
+            var abyss = Assert.Single(GameObject.FindObjectsOfType<Abyss>());
+            Assert.Equal(new Vector2(2, 2), abyss.GetComponent<BoxCollider2D>()!.Size);
+            Assert.Equal(new Vector3(31, 1, 0), abyss.Transform.Position);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"no such thing\""));
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    static JsonObject SpawnObject(int id, string prefab, int x, int y) => new()
+    {
+        ["id"] = id, ["name"] = "spawner", ["type"] = "Spawn", ["x"] = x, ["y"] = y, ["width"] = 0, ["height"] = 0,
+        ["properties"] = new JsonArray(
+            Property("prefab", "string", prefab), Property("everySeconds", "float", 2f),
+            Property("onlyAfterDead", "bool", false), Property("withFadeIn", "bool", false)),
+    };
+
+    static JsonObject Property(string name, string type, JsonNode value) => new() { ["name"] = name, ["type"] = type, ["value"] = value };
 }
