@@ -21,9 +21,13 @@ public sealed partial class GameMaster
     /// <summary>Set while a scene change is under way, so a second request does not start a second curtain.</summary>
     public bool isLoadingScene;
 
-    /// <summary>The rebirth points and boss of the level; none until checkpoints and bosses exist.</summary>
-    public Func<Vector2?>? activeCheckpoint;
+    /// <summary>Where a restart at the checkpoint puts the hero; none while no checkpoint is switched on.</summary>
+    public Func<Vector2?>? activeCheckpoint = ActiveCheckpointPosition;
+    /// <summary>Told when the hero comes back in a boss level; none until bosses exist.</summary>
     public Action? onBossHeroReborn;
+
+    static Vector2? ActiveCheckpointPosition() =>
+        CheckpointTracker.Exists ? CheckpointTracker.Instance!.GetActiveCheckpointPosition() : null;
 
     public void LevelComplete()
     {

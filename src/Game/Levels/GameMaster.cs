@@ -39,6 +39,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
     public float enemy_dz = 0.2f;
     public float showTime { get; set; } = 2f;
     public Template curtainPrefab = Curtain.Template;
+    public Template checkpointPrefab = Checkpoint.Template;
     public float fadeDuration = 0.5f;
     public Music? music;
     /// <summary>The level's visible rectangle, from the map; used for the death line while no camera follower is live.</summary>
@@ -191,6 +192,15 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.levelUp);
         ingameUI?.Print(DataManager.Localizator.GetString(TextKeys.LevelUp));
         services?.CheckHeroLevelAchievements();
+    }
+
+    /// <summary>Plants a checkpoint where the hero stands; it counts once the hero touches it, which is at once.</summary>
+    public bool PutCheckpoint()
+    {
+        if (player is not { isOnSolidGround: true }) return false;
+        checkpointPrefab.Instantiate(player.Transform.Position);
+        if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.axeHit);
+        return true;
     }
 
     public void ProjectilesSetQuantity(int value) => ingameUI?.SetProjectiles(value.ToString(System.Globalization.CultureInfo.InvariantCulture));

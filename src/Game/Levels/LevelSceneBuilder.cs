@@ -18,7 +18,9 @@ namespace Tumblewicks.Game.Levels;
 /// Builds a level scene from its Tiled map. Tile layers by name: "Solid" (ground and slopes), "OneWay"
 /// (platforms), "Bricks" (the breakable tile map, tagged "Tiles"); any other tile layer only draws. Objects
 /// by class: "Player" (the hero's placeholder), "CameraBounds" (the visible rectangle), "Water" (a slowing
-/// zone); other classes wait for the behaviours that will read them and are listed in the log.
+/// zone), "Checkpoint" (standing on the rectangle's bottom edge), "Spawn" (its "prefab" names a level
+/// template) and "Abyss" (a kill zone); other classes wait for the behaviours that will read them and are
+/// listed in the log.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -156,6 +158,15 @@ public static class LevelSceneBuilder
             case "Water":
                 BuildWater(obj, space);
                 return bounds;
+            case "Checkpoint":
+                BuildCheckpoint(obj, space);
+                return bounds;
+            case "Spawn":
+                BuildSpawn(map, obj, space);
+                return bounds;
+            case "Abyss":
+                Zone(obj, space, "Abyss").AddComponent<Abyss>();
+                return bounds;
             default:
                 Log.Info($"{map.Source}: object {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" has no behaviour yet; left out");
                 return bounds;
@@ -164,16 +175,50 @@ public static class LevelSceneBuilder
 
     static void BuildWater(TiledObject obj, MapSpace space)
     {
-        var area = space.Rectangle(obj);
-        var go = new GameObject(obj.Name.Length > 0 ? obj.Name : "Water") { Layer = Layer.NameToLayer(Layers.Water) };
-        go.Transform.Position = new Vector3(area.Center, 0f);
-        var box = go.AddComponent<BoxCollider2D>();
-        box.Size = area.Size;
-        box.IsTrigger = true;
+        var go = Zone(obj, space, "Water");
+        go.Layer = Layer.NameToLayer(Layers.Water);
         var zone = go.AddComponent<WaterZone>();
         zone.multiplier = obj.Properties.GetFloat("multiplier", zone.multiplier);
         zone.sortingLayer = obj.Properties.GetString("sortingLayer", zone.sortingLayer);
         zone.sortingOrder = obj.Properties.GetInt("sortingOrder", zone.sortingOrder);
+    }
+
+    /// <summary>A trigger box over the object's rectangle.</summary>
+    static GameObject Zone(TiledObject obj, MapSpace space, string fallbackName)
+    {
+        var area = space.Rectangle(obj);
+        var go = new GameObject(obj.Name.Length > 0 ? obj.Name : fallbackName);
+        go.Transform.Position = new Vector3(area.Center, 0f);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = area.Size;
+        box.IsTrigger = true;
+        return go;
+    }
+
+    static void BuildCheckpoint(TiledObject obj, MapSpace space)
+    {
+        var area = space.Rectangle(obj);
+        var checkpoint = Checkpoint.Template.Instantiate<Checkpoint>(new Vector3(area.Center.X, area.Min.Y, 0f));
+        checkpoint.raysLifetime = obj.Properties.GetFloat("raysLifetime", checkpoint.raysLifetime);
+    }
+
+    static void BuildSpawn(TiledMap map, TiledObject obj, MapSpace space)
+    {
+        var name = obj.Properties.GetString("prefab");
+        if (LevelTemplates.Find(name) is not { } prefab)
+        {
+            Log.Warning($"{map.Source}: spawner {obj.Id} \"{obj.Name}\" names no known template (\"{name}\"); left out");
+            return;
+        }
+        var area = space.Rectangle(obj);
+        var go = new GameObject(obj.Name.Length > 0 ? obj.Name : "Spawn");
+        go.Transform.Position = new Vector3(area.Center.X, area.Min.Y, 0f);
+        var spawn = go.AddComponent<Spawn>();
+        spawn.prefab = prefab;
+        spawn.everySeconds = obj.Properties.GetFloat("everySeconds", spawn.everySeconds);
+        spawn.onlyAfterDead = obj.Properties.GetBool("onlyAfterDead", spawn.onlyAfterDead);
+        spawn.spawnOnStart = obj.Properties.GetBool("spawnOnStart", spawn.spawnOnStart);
+        spawn.withFadeIn = obj.Properties.GetBool("withFadeIn", spawn.withFadeIn);
     }
 
     /// <summary>The main camera over the level's bounds, with the world's parallax backdrop behind it.</summary>

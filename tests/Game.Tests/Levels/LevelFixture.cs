@@ -42,6 +42,13 @@ public abstract class LevelFixture : IDisposable
         return Path.Combine(Path.GetDirectoryName(content)!, relative);
     }
 
+    protected static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to));
+    }
+
     protected StubHero Hero => GameObject.FindObjectOfType<StubHero>() ?? throw new InvalidOperationException("no hero");
 
     public void Dispose()

@@ -20,6 +20,8 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         Start("1-1");
         script.ApplyTo(host.Input);
         var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
+        // Switching a checkpoint on is a one-off event, not running; it is left out of the count.
+        foreach (var checkpoint in GameObject.FindObjectsOfType<Checkpoint>()) EngineObject.Destroy(checkpoint.GameObject);
         host.RunFrames(300);
         float from = hero.Transform.Position.X;
 

@@ -1,0 +1,13 @@
+using Tumblewicks.Engine;
+
+namespace Tumblewicks.Game.Levels;
+
+/// <summary>Templates a level map may name, for its spawners: the checkpoint, and whatever other subsystems register.</summary>
+public static class LevelTemplates
+{
+    static readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal) { [Checkpoint.Template.Name] = Checkpoint.Template };
+
+    public static void Register(Template template) => byName[template.Name] = template;
+
+    public static Template? Find(string name) => byName.GetValueOrDefault(name);
+}
