@@ -18,7 +18,7 @@ namespace Tumblewicks.Game.Levels;
 /// Builds a level scene from its Tiled map. Tile layers by name: "Solid" (ground and slopes), "OneWay"
 /// (platforms), "Bricks" (the breakable tile map, tagged "Tiles"); any other tile layer only draws. Objects
 /// by class: "Player" (the hero's placeholder), "CameraBounds" (the visible rectangle), "Water" (a slowing
-/// zone); other classes wait for the behaviours that will read them and are listed in the log.
+/// zone), "DecrepitTile" (a crumbling tile); bonus tiles of the brick layer become bonus blocks; other classes wait for the behaviours that will read them and are listed in the log.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -89,6 +89,7 @@ public static class LevelSceneBuilder
             case BricksLayer:
                 go.Layer = Layer.NameToLayer(Layers.Breakable);
                 go.Tag = Tags.Tiles;
+                SpecialTiles.ReplaceBonusCells(grid, gid => tiles.Get(gid) is { bonus: true });
                 AddCells(go, grid, tiles, k => k != LevelTileKind.Decoration);
                 break;
         }
@@ -155,6 +156,9 @@ public static class LevelSceneBuilder
                 return space.Rectangle(obj);
             case "Water":
                 BuildWater(obj, space);
+                return bounds;
+            case "DecrepitTile":
+                SpecialTiles.Decrepit(space.Rectangle(obj).Center, space.CellSize);
                 return bounds;
             default:
                 Log.Info($"{map.Source}: object {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" has no behaviour yet; left out");
