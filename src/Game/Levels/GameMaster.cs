@@ -82,7 +82,8 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         if (bricks?.Grid != null) cellHalfSize = bricks.Grid.CellSize * 0.5f;
         if (ingameUI is { IsActive: false }) ingameUI.Activate();
         level = IdentifyLevel(SceneManager.ActiveSceneName);
-        // Effect templates, the debris pool and bonus items come with the tiles, items and effects that use them.
+        // Effect templates come with the effects that use them.
+        CreateScrapsPool();
         SoundPlayer.Initialize(Profile.soundMute);
     }
 
@@ -223,9 +224,6 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         hud.allowLoadScores = true;
         hud.LoadScores();
     }
-
-    /// <summary>Breaking and bonus tiles come with the bricks' own behaviour; until then a struck brick stays.</summary>
-    public void BreakTile(Vector2 hitPoint, Vector2 hitVelocity, GameObject tileObject, bool checkHitEnemy) { }
 
     public void SetCameraFollowing(bool follow)
     {

@@ -10,6 +10,7 @@ public interface ILevelServices
     void CheckEnemiesAchievements();
     void CheckTimeAchievements();
     void CheckHeroLevelAchievements();
+    void CheckBrokenBricksAchievements();
     /// <summary>True when completing the world's last level newly grants the world's main achievement.</summary>
     bool GrantWorldAchievement(byte world);
     /// <summary>Set when the level was skipped through a rewarded video; reading it does not clear it.</summary>

@@ -19,8 +19,8 @@ namespace Tumblewicks.Game.Levels;
 /// (platforms), "Bricks" (the breakable tile map, tagged "Tiles"); any other tile layer only draws. Objects
 /// by class: "Player" (the hero's placeholder), "CameraBounds" (the visible rectangle), "Water" (a slowing
 /// zone), "Checkpoint" (standing on the rectangle's bottom edge), "Spawn" (its "prefab" names a level
-/// template) and "Abyss" (a kill zone); other classes wait for the behaviours that will read them and are
-/// listed in the log.
+/// template), "Abyss" (a kill zone) and "DecrepitTile" (a crumbling tile); bonus tiles of the brick layer
+/// become bonus blocks; other classes wait for the behaviours that will read them and are listed in the log.
 /// </summary>
 public static class LevelSceneBuilder
 {
@@ -91,6 +91,7 @@ public static class LevelSceneBuilder
             case BricksLayer:
                 go.Layer = Layer.NameToLayer(Layers.Breakable);
                 go.Tag = Tags.Tiles;
+                SpecialTiles.ReplaceBonusCells(grid, gid => tiles.Get(gid) is { bonus: true });
                 AddCells(go, grid, tiles, k => k != LevelTileKind.Decoration);
                 break;
         }
@@ -166,6 +167,9 @@ public static class LevelSceneBuilder
                 return bounds;
             case "Abyss":
                 Zone(obj, space, "Abyss").AddComponent<Abyss>();
+                return bounds;
+            case "DecrepitTile":
+                SpecialTiles.Decrepit(space.Rectangle(obj).Center, space.CellSize);
                 return bounds;
             default:
                 Log.Info($"{map.Source}: object {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" has no behaviour yet; left out");

@@ -15,6 +15,7 @@ public sealed class RecordingServices : ILevelServices
     public void CheckEnemiesAchievements() => calls.Add(nameof(CheckEnemiesAchievements));
     public void CheckTimeAchievements() => calls.Add(nameof(CheckTimeAchievements));
     public void CheckHeroLevelAchievements() => calls.Add(nameof(CheckHeroLevelAchievements));
+    public void CheckBrokenBricksAchievements() => calls.Add(nameof(CheckBrokenBricksAchievements));
 
     public bool GrantWorldAchievement(byte world)
     {

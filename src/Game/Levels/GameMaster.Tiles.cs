@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Physics;
+using Tumblewicks.Engine.Sequences;
+using Tumblewicks.Game.Player;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.Levels;
+
+/// <summary>Breaking tiles: bricks of the tile map, special tiles, and the enemies standing on them.</summary>
+public sealed partial class GameMaster
+{
+    const int ScrapsCount = 10;
+    /// <summary>An enemy no brick-below hit can kill is still hit this many times at most.</summary>
+    public const int MaxHitsFromBreak = 16;
+    /// <summary>How far a strike point is pushed along the strike when it lands on the very edge of a brick.</summary>
+    const float EdgeNudge = 0.01f;
+
+    public Template? scrapsPrefab = ScrapsTemplates.Bricks;
+    public Template? coinPrefab;
+    public Template? healthVitalPrefab;
+    public Template? weightPrefab;
+    public Template? shieldPrefab;
+    public Template? speedsPrefab;
+    public Template? magnetPrefab;
+
+    public Pool<Scraps>? poolScraps;
+
+    void CreateScrapsPool()
+    {
+        if (scrapsPrefab != null) poolScraps = new Pool<Scraps>(scrapsPrefab, ScrapsCount);
+    }
+
+    public void BreakTile(Vector2 hitPoint, Vector2 hitVelocity, GameObject tileObject, bool checkHitEnemy)
+    {
+        // Two strikes in one step reach a tile that is already on its way out.
+        if (!tileObject.IsAlive) return;
+        if (tileObject.CompareTag(Tags.Tiles)) BreakBrick(hitPoint, hitVelocity, tileObject, checkHitEnemy);
+        else
+        {
+            var at = tileObject.Transform.Position;
+            if (checkHitEnemy) CheckHitEnemy(new Vector2(at.X, at.Y));
+            if (tileObject.GetComponent<IBreakableTile>() is { } tile)
+            {
+                tile.Bang(hitPoint, hitVelocity);
+                GainExpa(tile.GetExpaForBreak());
+            }
+        }
+        Profile.brokenBricks++;
+        services?.CheckBrokenBricksAchievements();
+    }
+
+    void BreakBrick(Vector2 hitPoint, Vector2 hitVelocity, GameObject tileObject, bool checkHitEnemy)
+    {
+        if (bricks?.Grid is not { } grid) return;
+        var (x, y) = grid.WorldToCell(hitPoint);
+        // A strike right on the brick's edge may round into the cell in front of it.
+        if (grid.Get(x, y) == 0 && hitVelocity.LengthSquared() > 0f)
+            (x, y) = grid.WorldToCell(hitPoint + Vector2.Normalize(hitVelocity) * EdgeNudge);
+        if (!grid.Remove(x, y)) return;
+        var (min, _) = grid.CellBounds(x, y);
+        var centre = min + grid.CellSize * 0.5f;
+        if (checkHitEnemy) CheckHitEnemy(centre);
+        StartSequence(TileBang(centre, hitPoint, hitVelocity));
+        GainExpa(1);
+    }
+
+    IEnumerator TileBang(Vector2 centre, Vector2 hitPoint, Vector2 hitVelocity)
+    {
+        yield return Wait.PhysicsStep;
+        poolScraps?.Get(forceWakeUp: true)?.Bang(new Vector3(centre, 0f), hitPoint, hitVelocity);
+    }
+
+    /// <summary>Hits the enemies standing on the struck tile, near either of its top corners, until they die.</summary>
+    void CheckHitEnemy(Vector2 tilePosition)
+    {
+        var top = tilePosition.Y + cellHalfSize.Y;
+        HitEnemiesAbove(new Vector2(tilePosition.X + cellHalfSize.X - offsetRDEA, top));
+        HitEnemiesAbove(new Vector2(tilePosition.X - cellHalfSize.X + offsetRDEA, top));
+    }
+
+    void HitEnemiesAbove(Vector2 origin)
+    {
+        for (int hits = 0; hits < MaxHitsFromBreak; hits++)
+        {
+            var hit = Physics2D.Raycast(origin, Vector2.UnitY, offsetRDEA, enemyLayer);
+            if (hit.Collider?.GetComponentInParent<Health>() is not { IsAlive: true } health) return;
+            var before = health.HitPoints;
+            HitFromBrickBelow(health, hit.Rigidbody);
+            // A hit that takes nothing would be repeated for ever.
+            if (!(health.HitPoints < before)) return;
+        }
+    }
+
+    /// <summary>The brick-below hit: damage, and a kick upwards for an enemy with a body.</summary>
+    void HitFromBrickBelow(Health health, Rigidbody2D? body)
+    {
+        health.TakeDamage(damageFromBreak);
+        if (body != null) body.Velocity += new Vector2(0f, forceUpFromBreak);
+    }
+
+    /// <summary>A copy of the item template of a bonus; none for a bonus without an item or an item not set.</summary>
+    public GameObject? CreateBonusItem(BonusTile.BonusType bonusType)
+    {
+        var template = bonusType switch
+        {
+            BonusTile.BonusType.COIN => coinPrefab,
+            BonusTile.BonusType.HEALTH => healthVitalPrefab,
+            BonusTile.BonusType.WEIGHT => weightPrefab,
+            BonusTile.BonusType.SHIELD => shieldPrefab,
+            BonusTile.BonusType.SPEEDS => speedsPrefab,
+            BonusTile.BonusType.MAGNET => magnetPrefab,
+            _ => null,
+        };
+        return template?.Instantiate();
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Physics;
+using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.Levels;
+
+/// <summary>The debris of broken tiles: bursts of four quarter pieces, and single crumbs.</summary>
+public static class ScrapsTemplates
+{
+    public const string ScrapSprite = "brick_scrap_";
+    const int Pieces = 4;
+    const float PieceSize = 0.4f;
+    const float PieceMass = 0.1f;
+    // In front of the tiles, so the pieces do not vanish behind the map they fell out of.
+    const int DebrisOrder = 5;
+
+    public static readonly Template Bricks = new("brick_scraps", BuildBurst);
+
+    /// <summary>A crumb falling off a cracking tile, one per piece sprite.</summary>
+    public static readonly Template[] Crumbs = Enumerable.Range(0, Pieces)
+        .Select(i => new Template($"crumb_{i}", go => BuildCrumb(go, i))).ToArray();
+
+    static void BuildBurst(GameObject go)
+    {
+        var scraps = go.AddComponent<Scraps>();
+        scraps.scraps = new SpriteRenderer[Pieces];
+        scraps.bodies2d = new Rigidbody2D[Pieces];
+        for (int i = 0; i < Pieces; i++)
+        {
+            var piece = new GameObject($"scrap {i}");
+            piece.Transform.SetParent(go.Transform, worldPositionStays: false);
+            // Quarters of the cell: 0 lower left, 1 lower right, 2 upper left, 3 upper right.
+            piece.Transform.LocalPosition = new Vector3((i % 2 - 0.5f) * 0.5f, (i / 2 - 0.5f) * 0.5f, 0f);
+            scraps.scraps[i] = Piece(piece, i);
+            scraps.bodies2d[i] = piece.GetComponent<Rigidbody2D>()!;
+        }
+    }
+
+    static void BuildCrumb(GameObject go, int sprite)
+    {
+        var crumb = go.AddComponent<SingleScrap>();
+        crumb.sprite = Piece(go, sprite);
+        crumb.body = go.GetComponent<Rigidbody2D>();
+    }
+
+    /// <summary>A falling piece: drawn, simulated, colliding with the ground only.</summary>
+    static SpriteRenderer Piece(GameObject go, int sprite)
+    {
+        go.Layer = Layer.NameToLayer(Layers.Debris);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameArt.Get(ScrapSprite + sprite);
+        renderer.OrderInLayer = DebrisOrder;
+        var body = go.AddComponent<Rigidbody2D>();
+        body.Mass = PieceMass;
+        go.AddComponent<BoxCollider2D>().Size = new Vector2(PieceSize);
+        return renderer;
+    }
+}
