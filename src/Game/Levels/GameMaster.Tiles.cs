@@ -18,7 +18,7 @@ public sealed partial class GameMaster
     const float EdgeNudge = 0.01f;
 
     public Template? scrapsPrefab = ScrapsTemplates.Bricks;
-    public Template? coinPrefab;
+    public Template? coinPrefab = Items.Coin.Loose;
     public Template? healthVitalPrefab;
     public Template? weightPrefab;
     public Template? shieldPrefab;

@@ -19,7 +19,8 @@ namespace Tumblewicks.Game.Levels;
 /// (platforms), "Bricks" (the breakable tile map, tagged "Tiles"); any other tile layer only draws. Objects
 /// by class: "Player" (the hero's placeholder), "CameraBounds" (the visible rectangle), "Water" (a slowing
 /// zone), "Checkpoint" (standing on the rectangle's bottom edge), "Spawn" (its "prefab" names a level
-/// template), "Abyss" (a kill zone) and "DecrepitTile" (a crumbling tile); bonus tiles of the brick layer
+/// template), "Abyss" (a kill zone) and "DecrepitTile" (a crumbling tile); objects of the "Items" layer
+/// are made from the level template their class names ("Coin", "Chest"); bonus tiles of the brick layer
 /// become bonus blocks; other classes wait for the behaviours that will read them and are listed in the log.
 /// </summary>
 public static class LevelSceneBuilder
@@ -27,6 +28,7 @@ public static class LevelSceneBuilder
     public const string SolidLayer = "Solid";
     public const string OneWayLayer = "OneWay";
     public const string BricksLayer = "Bricks";
+    public const string ItemsLayer = "Items";
     public const string OrderProperty = "order";
     /// <summary>Half the view height, in tiles: 15 rows are in view.</summary>
     public const float CameraSize = 7.5f;
@@ -49,7 +51,10 @@ public static class LevelSceneBuilder
         var bounds = space.Bounds;
         foreach (var layer in map.Layers.OfType<TiledObjectLayer>())
             foreach (var obj in layer.Objects)
-                bounds = BuildObject(map, obj, space, bounds);
+            {
+                if (layer.LeafName == ItemsLayer) BuildItem(map, obj, space);
+                else bounds = BuildObject(map, obj, space, bounds);
+            }
         BuildCamera(bounds, worldId);
         var hud = BuildHud();
         var master = new GameObject("GameMaster");
@@ -175,6 +180,19 @@ public static class LevelSceneBuilder
                 Log.Info($"{map.Source}: object {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" has no behaviour yet; left out");
                 return bounds;
         }
+    }
+
+    /// <summary>An item of the level template its class names: a coin at the object's centre, a chest standing on its bottom edge.</summary>
+    static void BuildItem(TiledMap map, TiledObject obj, MapSpace space)
+    {
+        if (LevelTemplates.Find(obj.Type) is not { } template)
+        {
+            Log.Warning($"{map.Source}: item {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" names no known template; left out");
+            return;
+        }
+        var area = space.Rectangle(obj);
+        var y = obj.Type == Items.Chest.Template.Name ? area.Min.Y : area.Center.Y;
+        template.Instantiate(new Vector3(area.Center.X, y, 0f));
     }
 
     static void BuildWater(TiledObject obj, MapSpace space)

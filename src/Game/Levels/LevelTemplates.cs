@@ -2,10 +2,15 @@ using Tumblewicks.Engine;
 
 namespace Tumblewicks.Game.Levels;
 
-/// <summary>Templates a level map may name, for its spawners: the checkpoint, and whatever other subsystems register.</summary>
+/// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin and chest, and whatever other subsystems register.</summary>
 public static class LevelTemplates
 {
-    static readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal) { [Checkpoint.Template.Name] = Checkpoint.Template };
+    static readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal) 
+    {
+        [Checkpoint.Template.Name] = Checkpoint.Template,
+        [Items.Coin.Template.Name] = Items.Coin.Template,
+        [Items.Chest.Template.Name] = Items.Chest.Template,
+    };
 
     public static void Register(Template template) => byName[template.Name] = template;
 

@@ -17,8 +17,14 @@ public static class Layers
     public const string Debris = "Debris";
     /// <summary>Built into the engine's table (index 4).</summary>
     public const string Water = "Water";
+    /// <summary>The solid bodies of loose items: they rest on the ground and pass through every character and each other.</summary>
+    public const string Items = "Items";
+    /// <summary>Collect triggers and chests: only the hero reaches them.</summary>
+    public const string Pickups = "Pickups";
+    const int LayerCount = 32;
 
     static readonly string[] PassedByDebris = [Player, Enemies, Projectile, Debris];
+    static readonly string[] PassedByItems = [Player, Enemies, Projectile, Debris, Items];
 
     /// <summary>Names the game's layers in the engine's table; the same indices every time, so calling it again changes nothing.</summary>
     public static void Define()
@@ -33,5 +39,14 @@ public static class Layers
         var debris = Layer.NameToLayer(Debris);
         foreach (var other in PassedByDebris)
             Layer.SetCollision(debris, Layer.NameToLayer(other), false);
+        Layer.Define(15, Items);
+        var items = Layer.NameToLayer(Items);
+        foreach (var other in PassedByItems)
+            Layer.SetCollision(items, Layer.NameToLayer(other), false);
+        Layer.Define(16, Pickups);
+        var pickups = Layer.NameToLayer(Pickups);
+        var player = Layer.NameToLayer(Player);
+        for (int other = 0; other < LayerCount; other++)
+            Layer.SetCollision(pickups, other, other == player);
     }
 }

@@ -1,0 +1,204 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Items;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Presentation;
+using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Tests.Catalogue;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.Tests.Levels;
+
+/// <summary>Coins and chests met by a stand-in hero that can enter triggers, and the map objects that make them.</summary>
+public sealed class ItemTests : LevelFixture, IDisposable
+{
+    const int FramesPerSecond = 60;
+    static readonly Vector3 Away = new(3, 12, 0);
+
+    GameMaster master = null!;
+    StubHero hero = null!;
+    string? content;
+    readonly List<Item> emitted = [];
+
+    void Play(string scene, params JsonObject[] items)
+    {
+        if (items.Length > 0) content = ContentWithItems(items);
+        master = Start(scene, content);
+        hero = Hero;
+        hero.GameObject.Tag = Tags.Player;
+        hero.GameObject.Layer = Layer.NameToLayer(Layers.Player);
+        hero.AddComponent<Rigidbody2D>().GravityScale = 0;
+        hero.AddComponent<BoxCollider2D>().Size = Vector2.One;
+        MoveHeroTo(Away);
+    }
+
+    void MoveHeroTo(Vector3 position)
+    {
+        hero.Transform.Position = position;
+        hero.GetComponent<Rigidbody2D>()!.Position = new Vector2(position.X, position.Y);
+        host.RunFrames(3);
+    }
+
+    static string ContentWithItems(JsonObject[] items)
+    {
+        var content = Path.Combine(Path.GetTempPath(), "tw-content-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(ShippedCatalogue.Content.Root, content);
+        var mapFile = LevelMapFile.PathOf(content, LevelScenes.DevSceneName);
+        var map = JsonNode.Parse(File.ReadAllText(mapFile))!;
+        var layer = map["layers"]!.AsArray().First(l => (string?)l!["name"] == LevelSceneBuilder.ItemsLayer)!;
+        foreach (var item in items) layer["objects"]!.AsArray().Add(item);
+        File.WriteAllText(mapFile, map.ToJsonString());
+        return content;
+    }
+
+    static JsonObject MapObject(int id, string type, int x, int y, int width = 16, int height = 16) => new()
+    {
+        ["id"] = id, ["name"] = type.ToLowerInvariant(), ["type"] = type, ["x"] = x, ["y"] = y, ["width"] = width, ["height"] = height,
+    };
+
+    /// <summary>Stand-ins for the chest's coins, floating so their launch velocity stays as it was given.</summary>
+    Template Recorder => new("recorded coin", go =>
+    {
+        var body = go.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0;
+        var item = go.AddComponent<Item>();
+        item.body = body;
+        emitted.Add(item);
+    });
+
+    (int Profile, int Level) Coins() => (DataManager.PlayerData.coins, master.coinsCollected);
+
+    [Fact]
+    public void TheMapMakesCoinsAndChestsOfTheItemsLayer()
+    {
+        Play(LevelScenes.DevSceneName, MapObject(500, "Coin", 320, 208), MapObject(501, "Chest", 400, 224, 32, 32), MapObject(502, "Lamp", 420, 224));
+        var coin = Assert.Single(GameObject.FindObjectsOfType<Coin>());
+        Assert.Equal(new Vector2(20.5f, 6.5f), new Vector2(coin.Transform.Position.X, coin.Transform.Position.Y));
+        Assert.True(coin.statistical);
+        var chest = Assert.Single(GameObject.FindObjectsOfType<Chest>());
+        Assert.Equal(new Vector3(26, 4, 1), chest.Transform.Position);
+        Assert.Equal(new Vector3(26, 5, 0), chest.emissionPoint);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"Lamp\""));
+    }
+
+    [Fact]
+    public void APlacedCoinCountsForTheProfileAndTheLevelOnce()
+    {
+        Play(LevelScenes.DevSceneName, MapObject(500, "Coin", 320, 208));
+        var coin = GameObject.FindObjectOfType<Coin>()!;
+        var before = Coins();
+        MoveHeroTo(coin.Transform.Position);
+        Assert.Equal((before.Profile + 1, before.Level + 1), Coins());
+        Assert.False(coin.IsAlive);
+        MoveHeroTo(Away);
+        Assert.Equal((before.Profile + 1, before.Level + 1), Coins());
+    }
+
+    [Fact]
+    public void ACoinThrownOutLaterCountsOnlyForTheProfile()
+    {
+        Play(LevelScenes.DevSceneName);
+        host.RunFrames(6);
+        var coin = Coin.Loose.Instantiate<Coin>(new Vector3(10, 10, 0));
+        coin.body!.GravityScale = 0;
+        host.RunFrames(1);
+        var before = Coins();
+        MoveHeroTo(coin.Transform.Position);
+        Assert.False(coin.statistical);
+        Assert.Equal((before.Profile + 1, before.Level), Coins());
+    }
+
+    [Fact]
+    public void AFadingItemIsNotCollectedAgainOnTheNextTouch()
+    {
+        Play(LevelScenes.DevSceneName);
+        var coin = Coin.Template.Instantiate<Coin>(new Vector3(10, 10, 0));
+        var fader = coin.collectable!.GameObject.AddComponent<FadeOuter>();
+        fader.fadeOutSpeed = 0.01f;
+        coin.collectable.fader = fader;
+        host.RunFrames(1);
+        var before = Coins();
+        MoveHeroTo(coin.Transform.Position);
+        MoveHeroTo(Away);
+        MoveHeroTo(coin.Transform.Position);
+        Assert.Equal(before.Profile + 1, Coins().Profile);
+        Assert.True(coin.IsAlive);
+    }
+
+    Chest PlaceChest(int amountMin, int amountMax, float randomSpeed = 2f)
+    {
+        var chest = Chest.Template.Instantiate<Chest>(new Vector3(10, 4, 0));
+        chest.coinPrefab = Recorder;
+        chest.coinAmountMin = amountMin;
+        chest.coinAmountMax = amountMax;
+        chest.cointRandAddSpeed = randomSpeed;
+        host.RunFrames(1);
+        return chest;
+    }
+
+    void Open(Chest chest)
+    {
+        MoveHeroTo(chest.Transform.Position + new Vector3(0, 0.5f, -1));
+        MoveHeroTo(Away);
+    }
+
+    [Fact]
+    public void AChestSpraysCoinsAtTwentyASecondLeftAndRightInTurn()
+    {
+        Play(LevelScenes.DevSceneName);
+        var chest = PlaceChest(50, 100);
+        Open(chest);
+        Assert.False(chest.closed);
+        Assert.Equal(1, master.chestsCollected);
+        host.RunFrames(FramesPerSecond - 6);
+        Assert.InRange(emitted.Count, 19, 21);
+        host.RunFrames(5 * FramesPerSecond);
+        Assert.InRange(emitted.Count, 50, 99);
+        for (int i = 0; i < emitted.Count; i++)
+        {
+            var velocity = emitted[i].body!.Velocity;
+            Assert.Equal(i % 2 == 0 ? -1 : 1, MathF.Sign(velocity.X));
+            Assert.InRange(velocity.Y, 8f, 12f);
+            Assert.Equal(MathF.Abs(velocity.X), velocity.Y * 0.25f, 3);
+        }
+        Assert.False(chest.animator!.Enabled);
+        Assert.Same(chest.spriteClosed, chest.spriteRenderer!.Sprite);
+    }
+
+    [Fact]
+    public void AChestOpensOnceAndItsCountStaysWithinItsRange()
+    {
+        Play(LevelScenes.DevSceneName);
+        var chest = PlaceChest(3, 4, randomSpeed: 0f);
+        Open(chest);
+        Open(chest);
+        host.RunFrames(FramesPerSecond);
+        Assert.Equal(3, emitted.Count);
+        Assert.All(emitted, e => Assert.Equal(10f, e.body!.Velocity.Y, 3));
+        Assert.Equal(1, master.chestsCollected);
+    }
+
+    [Fact]
+    public void AChestOpenedInAnEarlierPlayStartsEmptiedAndStaysShut()
+    {
+        Play("1-1");
+        master.level.chests = 1;
+        var chest = PlaceChest(3, 4);
+        Assert.False(chest.closed);
+        Assert.False(chest.boxCollider!.Enabled);
+        Assert.False(chest.animator!.Enabled);
+        Open(chest);
+        host.RunFrames(FramesPerSecond);
+        Assert.Empty(emitted);
+        Assert.Equal(0, master.chestsCollected);
+    }
+
+    public new void Dispose()
+    {
+        base.Dispose();
+        if (content != null) Directory.Delete(content, recursive: true);
+    }
+}
