@@ -14,7 +14,7 @@ public sealed class BonusTile : Behaviour, IBreakableTile
     const int ScrapsCount = 5;
     const float RoofProbe = 0.5f;
     const float LaunchHeight = 0.8f;
-    // Until items launch themselves: their launch speed and its horizontal share.
+    // For a bare body without an item behaviour: the item defaults of launch speed and its horizontal share.
     const float LaunchSpeed = 10f;
     const float LaunchSpeedX = 0.25f;
 
@@ -79,6 +79,11 @@ public sealed class BonusTile : Behaviour, IBreakableTile
     /// <summary>Pops the item up and away from the struck point.</summary>
     static void Launch(GameObject item, Vector2 position, Vector2 hitPoint)
     {
+        if (item.GetComponent<Items.Item>() is { } launched)
+        {
+            launched.Launch(position, hitPoint);
+            return;
+        }
         item.Transform.Position = new Vector3(position, 0f);
         if (item.GetComponent<Rigidbody2D>() is not { } body) return;
         body.Position = position;

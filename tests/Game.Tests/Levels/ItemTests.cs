@@ -112,6 +112,21 @@ public sealed class ItemTests : LevelFixture, IDisposable
     }
 
     [Fact]
+    public void ABonusBlockThrowsOutALooseCoinUpAndAwayFromTheStrike()
+    {
+        Play(LevelScenes.DevSceneName);
+        host.RunFrames(6);
+        var tile = Assert.Single(GameObject.FindObjectsOfType<BonusTile>());
+        tile.chanceForBonus = 0;
+        master.BreakTile(new Vector2(tile.Transform.Position.X - 0.3f, tile.Transform.Position.Y - 0.5f), Vector2.UnitY, tile.GameObject, checkHitEnemy: false);
+        var coin = Assert.Single(GameObject.FindObjectsOfType<Coin>());
+        Assert.Equal(RigidbodyType2D.Dynamic, coin.body!.BodyType);
+        Assert.Equal(new Vector2(coin.speedX * coin.startSpeed, coin.startSpeed), coin.body.Velocity);
+        host.RunFrames(1);
+        Assert.False(coin.statistical);
+    }
+
+    [Fact]
     public void AFadingItemIsNotCollectedAgainOnTheNextTouch()
     {
         Play(LevelScenes.DevSceneName);
