@@ -16,7 +16,8 @@ public sealed class Chest : Behaviour
 {
     public const string OpeningState = "opening";
     const float OpeningFrameSeconds = 0.1f;
-    static readonly Vector2 TriggerSize = new(2f, 1.5f);
+    // The chest's picture: 20 by 16 pixels.
+    static readonly Vector2 TriggerSize = new(1.25f, 1f);
     static readonly Vector3 EmissionOffset = new(0f, 1f, 0f);
 
     public Sprite? spriteClosed;

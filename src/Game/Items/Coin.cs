@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
-using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Physics;
-using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Util;
@@ -16,9 +14,7 @@ public sealed class Coin : MagneticItem
     const float PlacedWithin = 0.1f;
     const float GroundProbeRadius = 0.5f;
     const float DropImpulse = 0.6f;
-    const float FrameSeconds = 0.1f;
     const float ColliderRadius = 0.25f;
-    static readonly Vector2 TriggerSize = new(0.75f, 0.75f);
 
     public bool ignoreWeight;
     public bool statistical;
@@ -28,13 +24,6 @@ public sealed class Coin : MagneticItem
 
     /// <summary>A loose coin, for chests and bonus blocks to throw out: it falls and rests on the ground.</summary>
     public static readonly Template Loose = new("LooseCoin", go => Build(go, floating: false));
-
-    static readonly Lazy<AnimatorController> spin = new(() =>
-    {
-        var controller = new AnimatorController("coin");
-        controller.AddState("spin", AnimationFrame.Sequence(FrameSeconds, [.. GameArt.Frames("coin")]));
-        return controller;
-    });
 
     protected override void Start()
     {
@@ -73,15 +62,8 @@ public sealed class Coin : MagneticItem
         var solid = root.AddComponent<CircleCollider2D>();
         solid.Radius = ColliderRadius;
         solid.Enabled = !floating;
-        root.AddComponent<SpriteRenderer>().Sprite = GameArt.Frames("coin").FirstOrDefault();
-        root.AddComponent<Animator>().Controller = spin.Value;
-
-        var trigger = new GameObject("collect") { Layer = Layer.NameToLayer(Layers.Pickups) };
-        trigger.Transform.SetParent(root.Transform, worldPositionStays: false);
-        var box = trigger.AddComponent<BoxCollider2D>();
-        box.Size = TriggerSize;
-        box.IsTrigger = true;
-        var collectable = trigger.AddComponent<Collectable>();
+        ItemParts.Looping(root, "coin");
+        var collectable = ItemParts.CollectTrigger(root);
         // The coin has its own sound.
         collectable.playSoundWhenCollect = false;
 

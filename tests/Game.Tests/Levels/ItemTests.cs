@@ -211,6 +211,27 @@ public sealed class ItemTests : LevelFixture, IDisposable
         Assert.Equal(0, master.chestsCollected);
     }
 
+    [Fact]
+    public void AScrollPartWaitsHiddenUntilLaunchedAndCompletesTheLevel()
+    {
+        Play("1-1");
+        var scroll = ScrollPart.Template.Instantiate<ScrollPart>(new Vector3(10, 10, 0));
+        host.RunFrames(1);
+        Assert.False(scroll.GameObject.ActiveSelf);
+        MoveHeroTo(scroll.Transform.Position);
+        Assert.False(master.level.completed);
+
+        MoveHeroTo(Away);
+        scroll.GameObject.SetActive(true);
+        scroll.body!.GravityScale = 0;
+        scroll.Launch(new Vector2(10, 10), new Vector2(11, 9));
+        Assert.Equal(new Vector2(-2.5f, 10f), scroll.body.Velocity);
+        scroll.body.Velocity = Vector2.Zero;
+        MoveHeroTo(scroll.Transform.Position);
+        Assert.True(master.level.completed);
+        Assert.False(scroll.IsAlive);
+    }
+
     public new void Dispose()
     {
         base.Dispose();

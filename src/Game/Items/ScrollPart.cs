@@ -1,0 +1,34 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.Items;
+
+/// <summary>The scroll piece a boss leaves behind: hidden until the boss shows and launches it; taking it completes the level.</summary>
+public sealed class ScrollPart : Item
+{
+    const float ColliderRadius = 0.4f;
+
+    public static readonly Template Template = new("ScrollPart", Build);
+
+    protected override void Start()
+    {
+        SetUp();
+        GameObject.SetActive(false);
+    }
+
+    public override void OnCollect(Collider2D target) => GameMaster.Instance?.LevelComplete();
+
+    static void Build(GameObject root)
+    {
+        root.Layer = Layer.NameToLayer(Layers.Items);
+        var body = root.AddComponent<Rigidbody2D>();
+        body.FreezeRotation = true;
+        root.AddComponent<CircleCollider2D>().Radius = ColliderRadius;
+        ItemParts.Looping(root, "scroll_part");
+        var item = root.AddComponent<ScrollPart>();
+        item.body = body;
+        item.collectable = ItemParts.CollectTrigger(root);
+    }
+}
