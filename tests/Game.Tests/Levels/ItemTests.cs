@@ -127,6 +127,27 @@ public sealed class ItemTests : LevelFixture, IDisposable
     }
 
     [Fact]
+    public void AMagnetizedCoinIsPulledFasterEachStepUntilTheHeroCollectsIt()
+    {
+        Play(LevelScenes.DevSceneName);
+        var coin = Coin.Template.Instantiate<Coin>(new Vector3(13, 12, 0));
+        host.RunFrames(1);
+        var before = Coins().Profile;
+        coin.Magnetize(hero.Transform, 0f, 0.5f);
+        Assert.Equal((-9f, false, RigidbodyType2D.Kinematic), (coin.Transform.Position.Z, coin.coll2d!.Enabled, coin.body!.BodyType));
+        var speeds = new List<float>();
+        for (int frame = 0; frame < FramesPerSecond && coin.IsAlive; frame++)
+        {
+            host.RunFrames(1);
+            if (coin.IsAlive) speeds.Add(coin.body.Velocity.Length());
+        }
+        Assert.False(coin.IsAlive);
+        Assert.Equal(before + 1, Coins().Profile);
+        Assert.True(speeds.Count >= 3);
+        Assert.True(speeds.Zip(speeds.Skip(1)).All(p => p.Second >= p.First) && speeds[^1] > speeds[0], string.Join(", ", speeds));
+    }
+
+    [Fact]
     public void AFadingItemIsNotCollectedAgainOnTheNextTouch()
     {
         Play(LevelScenes.DevSceneName);
