@@ -44,9 +44,7 @@ public static class LanguageWindowBuilder
         title.Color = Title;
         title.BestFit = true;
         title.BestFitMaxSize = 36;
-        var outline = title.AddComponent<Outline>();
-        outline.Color = UI.MenuScreen.Ink;
-        outline.Distance = new System.Numerics.Vector2(2, 2);
+        UI.MenuScreen.Outlined(title);
         title.AddComponent<LocalizedText>().key = TextKeys.SelectLanguage;
 
         var group = BuildList(root, art, names);

@@ -18,7 +18,7 @@ public static partial class DataManager
     public const string keyQS = "quality";
     public const string keyPrivacyPolicy = "pp_accepted";
     public const string keyFirstShowingCharactersShop = "first_showing_characters_shop";
-    public const string keyLanguage = "language1";
+    public const string keyLanguage = LanguagePreference.Key;
     const string keyCrossPromoAwarded = "install_app_awarded_{0}";
 
     /// <summary>The cloud variable that holds the profile.</summary>
@@ -97,8 +97,8 @@ public static partial class DataManager
     /// <summary>The chosen language; <see cref="JLanguage.Unknown"/> until one is chosen.</summary>
     public static JLanguage Language
     {
-        get => (JLanguage)GamePrefs.GetInt(keyLanguage, 0);
-        set => GamePrefs.SetInt(keyLanguage, (int)value);
+        get => LanguagePreference.Stored;
+        set => LanguagePreference.Store(value);
     }
 
     public static bool IsPrivacyPolicyAdoption() => GamePrefs.HasKey(keyPrivacyPolicy);

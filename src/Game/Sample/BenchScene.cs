@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiles;
+using Tumblewicks.Game.UI;
 
 namespace Tumblewicks.Game.Sample;
 
@@ -18,9 +19,9 @@ public static class BenchScene
     {
         var art = SampleArt.Load();
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Size = 5.625f;
-        camera.BackgroundColor = SampleScene.Sky;
-        camera.Transform.Position = new Vector3(10, 5.625f, -10);
+        camera.Size = MenuScreen.CameraSize;
+        camera.BackgroundColor = MenuScreen.Sky;
+        camera.Transform.Position = MenuScreen.CameraPosition;
 
         var grid = new TileGrid(21, 12, Vector2.One, new Vector2(-0.5f, 0));
         for (int x = 0; x < grid.Width; x++)

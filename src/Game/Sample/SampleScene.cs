@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Audio;
 using Tumblewicks.Engine.Particles;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiles;
+using Tumblewicks.Game.UI;
 
 namespace Tumblewicks.Game.Sample;
 
@@ -16,11 +17,10 @@ public static class SampleScene
 {
     public const string Name = "Sample";
 
-    /// <summary>The camera: 11.25 tiles high, so at 720 px one texture pixel is 4 screen pixels.</summary>
-    public static readonly Vector3 CameraPosition = new(10, CameraSize, -10);
-    public const float CameraSize = 5.625f;
-
-    public static readonly Color Sky = Color.FromBytes(0x5f, 0xcd, 0xe4);
+    /// <summary>The menu scenes' camera and sky, so at 720 px one texture pixel is 4 screen pixels.</summary>
+    public static readonly Vector3 CameraPosition = MenuScreen.CameraPosition;
+    public const float CameraSize = MenuScreen.CameraSize;
+    public static readonly Color Sky = MenuScreen.Sky;
 
     /// <summary>World cells of the sample map, for tests that look for them on screen.</summary>
     public static readonly (int X, int Y) DirtCell = (3, 1), GrassCell = (1, 2), BrickCell = (10, 6);
@@ -30,35 +30,12 @@ public static class SampleScene
     public static void Build(Engine.Scenes.Scene scene)
     {
         var art = SampleArt.Load();
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Size = CameraSize;
-        camera.BackgroundColor = Sky;
-        camera.Transform.Position = CameraPosition;
-
-        BuildBackground(art);
+        MenuScreen.Scenery(hillsY: 3);
         BuildGround(art);
         BuildHero(art);
         BuildCoins(art);
         BuildSparkles(art);
         SamplePanel.Build(art, BuildSound());
-    }
-
-    static void BuildBackground(SampleArt art)
-    {
-        var sky = new GameObject("sky").AddComponent<SpriteRenderer>();
-        sky.Sprite = art["sky"];
-        sky.DrawMode = SpriteDrawMode.Sliced;
-        sky.Size = new Vector2(24, CameraSize * 2);
-        sky.SortingLayer = "Default";
-        sky.OrderInLayer = -20;
-        sky.Transform.Position = new Vector3(CameraPosition.X, CameraPosition.Y + CameraSize, 5);
-        for (int i = 0; i < 3; i++)
-        {
-            var hills = new GameObject("hills").AddComponent<SpriteRenderer>();
-            hills.Sprite = art["hills"];
-            hills.OrderInLayer = -10;
-            hills.Transform.Position = new Vector3(i * 8, 3, 4);
-        }
     }
 
     static void BuildGround(SampleArt art)

@@ -13,27 +13,39 @@ public static class MenuScreen
     public static readonly Color Ink = Color.FromBytes(0x3a, 0x24, 0x14);
     public static readonly Color Gold = Color.FromBytes(0xff, 0xd8, 0x30);
 
+    /// <summary>The menu scenes' camera: 11.25 world units high, so at 720 px one texture pixel is 4 screen pixels.</summary>
+    public const float CameraSize = 5.625f;
+    public static readonly Vector3 CameraPosition = new(10, CameraSize, -10);
+    public static readonly Color Sky = Color.FromBytes(0x5f, 0xcd, 0xe4);
+
     /// <summary>A camera showing the sky and hills, and a canvas over it.</summary>
     public static Canvas Backdrop(string canvasName)
     {
+        Scenery(hillsY: 0);
+        return UiBuild.Canvas(canvasName);
+    }
+
+    /// <summary>The main camera over the sky, with a row of hills standing at <paramref name="hillsY"/>.</summary>
+    public static Camera Scenery(float hillsY)
+    {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Size = 5.625f;
-        camera.BackgroundColor = Color.FromBytes(0x5f, 0xcd, 0xe4);
-        camera.Transform.Position = new Vector3(10, 5.625f, -10);
+        camera.Size = CameraSize;
+        camera.BackgroundColor = Sky;
+        camera.Transform.Position = CameraPosition;
         var sky = new GameObject("sky").AddComponent<SpriteRenderer>();
         sky.Sprite = GameArt.Get("sky");
         sky.DrawMode = SpriteDrawMode.Sliced;
-        sky.Size = new Vector2(24, 11.25f);
+        sky.Size = new Vector2(24, CameraSize * 2);
         sky.OrderInLayer = -20;
-        sky.Transform.Position = new Vector3(10, 11.25f, 5);
+        sky.Transform.Position = new Vector3(CameraPosition.X, CameraPosition.Y + CameraSize, 5);
         for (int i = 0; i < 3; i++)
         {
             var hills = new GameObject("hills").AddComponent<SpriteRenderer>();
             hills.Sprite = GameArt.Get("hills");
             hills.OrderInLayer = -10;
-            hills.Transform.Position = new Vector3(i * 8, 0, 4);
+            hills.Transform.Position = new Vector3(i * 8, hillsY, 4);
         }
-        return UiBuild.Canvas(canvasName);
+        return camera;
     }
 
     /// <summary>A label showing the text of a key in the current language (best fit up to <paramref name="size"/>).</summary>
