@@ -20,6 +20,7 @@ public static class HeroTemplates
     public static readonly string[] States = ["idle", "run", "jump", "fall", "airjump", "wallslide", "death"];
 
     /// <summary>The collider is a little narrower than the 1 × 1.5 unit picture, so the hero fits one-tile gaps.</summary>
+    const float WalkableSlope = 50f;
     static readonly Vector2 ColliderSize = new(0.8f, 1.4f);
     const float HeroHeight = 1.5f;
     const float FrameSeconds = 0.1f;
@@ -56,6 +57,8 @@ public static class HeroTemplates
         var motor = root.AddComponent<CharacterController2D>();
         motor.collisionMask = Layer.GetMask(Layers.Solid, Layers.Breakable);
         motor.oneWayPlatformMask = Layer.GetMask(Layers.OneWayPlatform);
+        // The levels' hills rise at 45 degrees; the hero walks up them rather than stalling at their foot.
+        motor.slopeLimit = WalkableSlope;
         root.AddComponent<Health>();
 
         var hero = root.AddComponent<PlayerController>();
