@@ -1,20 +1,16 @@
 using Tumblewicks.Engine;
-using Tumblewicks.Engine.Physics;
-using Tumblewicks.Game.Items;
+using Tumblewicks.Game.Audio;
 
 namespace Tumblewicks.Game.PowerUps;
 
-/// <summary>Starts the magnet, or gives the running one its full time again.</summary>
-public sealed class Magnet : Item
+public sealed class Magnet : TimedPowerUp
 {
-    public Template? effectorPrefab = MagnetEffector.Template;
+    public static readonly Template Template = new("Magnet", go =>
+        PowerUpParts.Build<Magnet>(go, "magnet").effectorPrefab = MagnetEffector.Template);
 
-    public static readonly Template Template = new("Magnet", go => PowerUpParts.Build<Magnet>(go, "magnet"));
+    protected override HeroEffector? Running => MagnetEffector.self;
 
-    public override void OnCollect(Collider2D target)
-    {
-        if (MagnetEffector.self is { } running) running.Refresh();
-        else effectorPrefab?.Instantiate().GetComponent<MagnetEffector>()?.Execute();
-        PowerUpParts.Play(s => s.magnet_on);
-    }
+    protected override Sound PickupSound(Sounds sounds) => sounds.magnet_on;
+
+    protected override void Begin(GameObject effector) => effector.GetComponent<MagnetEffector>()?.Execute();
 }

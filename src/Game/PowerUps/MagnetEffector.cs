@@ -15,7 +15,7 @@ namespace Tumblewicks.Game.PowerUps;
 /// The magnet over the hero's head: five times a second it pulls the attractable items around the hero
 /// towards it; when its time is up its picture fades and the fade removes it.
 /// </summary>
-public sealed class MagnetEffector : Behaviour
+public sealed class MagnetEffector : HeroEffector
 {
     const int BufferSize = 32;
     const float ScanPeriod = 0.2f;
@@ -31,12 +31,9 @@ public sealed class MagnetEffector : Behaviour
     public float force = 0.2f;
     public float iconYOffset = 0.45f;
 
-    public float timeElapsed;
     public float hhTargetColldider;
     public Collider2D?[] colliders = [];
     public Vector2 center;
-    public Vector3 position;
-    public Transform? targetTransform;
 
     static readonly WaitSeconds scanPause = Wait.Seconds(ScanPeriod);
 
@@ -45,36 +42,26 @@ public sealed class MagnetEffector : Behaviour
     /// <summary>Sets up a fresh magnet on the level's hero; without a hero there is nothing to pull to.</summary>
     public void Execute()
     {
-        if (PowerUpParts.Hero is not { } hero)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        targetTransform = hero.Transform;
+        if (FindHero() is not { } hero) return;
         iconYOffset += hero.growth;
         hhTargetColldider = hero.growth * 0.5f;
         colliders = new Collider2D?[BufferSize];
-        Follow();
+        FollowHero();
         StartSequence(Scan());
         self = this;
         ActiveEffectors.magnet = GameObject;
     }
 
-    public void Refresh() => timeElapsed = 0f;
-
     protected override void Update()
     {
-        timeElapsed += Time.DeltaTime;
-        Follow();
+        base.Update();
+        FollowHero();
     }
 
-    void Follow()
+    void FollowHero()
     {
-        if (targetTransform is not { GameObject.IsAlive: true } target) return;
-        var at = target.Position;
-        position = new Vector3(at.X, at.Y + iconYOffset, at.Z);
-        Transform.Position = position;
-        center = new Vector2(at.X, at.Y + hhTargetColldider);
+        Follow(iconYOffset);
+        if (targetTransform is { GameObject.IsAlive: true } target) center = new Vector2(target.Position.X, target.Position.Y + hhTargetColldider);
     }
 
     IEnumerator Scan()

@@ -1,20 +1,16 @@
 using Tumblewicks.Engine;
-using Tumblewicks.Engine.Physics;
-using Tumblewicks.Game.Items;
+using Tumblewicks.Game.Audio;
 
 namespace Tumblewicks.Game.PowerUps;
 
-/// <summary>Starts the shield, or gives the running one its full time again.</summary>
-public sealed class Shield : Item
+public sealed class Shield : TimedPowerUp
 {
-    public Template? effectorPrefab = ShieldEffector.Template;
+    public static readonly Template Template = new("Shield", go =>
+        PowerUpParts.Build<Shield>(go, "shield").effectorPrefab = ShieldEffector.Template);
 
-    public static readonly Template Template = new("Shield", go => PowerUpParts.Build<Shield>(go, "shield"));
+    protected override HeroEffector? Running => ShieldEffector.self;
 
-    public override void OnCollect(Collider2D target)
-    {
-        if (ShieldEffector.self is { } running) running.Refresh();
-        else effectorPrefab?.Instantiate().GetComponent<ShieldEffector>()?.Execute();
-        PowerUpParts.Play(s => s.shield_on);
-    }
+    protected override Sound PickupSound(Sounds sounds) => sounds.shield_on;
+
+    protected override void Begin(GameObject effector) => effector.GetComponent<ShieldEffector>()?.Execute();
 }

@@ -13,7 +13,7 @@ namespace Tumblewicks.Game.PowerUps;
 /// A bubble round the hero: nothing hurts the hero while it lasts, each enemy running into it loses a hit
 /// point, and it blinks in its last seconds.
 /// </summary>
-public sealed class ShieldEffector : Behaviour
+public sealed class ShieldEffector : HeroEffector
 {
     const float CheckPeriod = 0.2f;
     const float BubbleRadius = 1f;
@@ -26,11 +26,8 @@ public sealed class ShieldEffector : Behaviour
     public float oneBlinkTime = 0.1f;
     public SpriteRenderer? spriteRenderer;
 
-    public float timeElapsed;
     public float yOffset;
     public bool isBlinking;
-    public Vector3 position;
-    public Transform? targetTransform;
 
     Health? heroHealth;
 
@@ -41,38 +38,23 @@ public sealed class ShieldEffector : Behaviour
     /// <summary>Sets up a fresh shield round the level's hero; without a hero there is nothing to guard.</summary>
     public void Execute()
     {
-        if (PowerUpParts.Hero is not { } hero)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        targetTransform = hero.Transform;
+        if (FindHero() is not { } hero) return;
         yOffset = hero.growth * 0.5f;
         heroHealth = hero.m_health;
         heroHealth.canReceiveDamage = false;
-        Follow();
+        Follow(yOffset);
         StartSequence(WaitForTheEnd());
         self = this;
         ActiveEffectors.shield = GameObject;
     }
 
-    public void Refresh() => timeElapsed = 0f;
-
     protected override void Update()
     {
-        timeElapsed += Time.DeltaTime;
-        Follow();
+        base.Update();
+        Follow(yOffset);
         // The hero's own blink after a hit or a rebirth ends by making it vulnerable; the shield outlasts it.
         if (heroHealth != null) heroHealth.canReceiveDamage = false;
         if (!isBlinking && actionTime - timeElapsed <= timeLeftBlink) StartSequence(Blink());
-    }
-
-    void Follow()
-    {
-        if (targetTransform is not { GameObject.IsAlive: true } target) return;
-        var at = target.Position;
-        position = new Vector3(at.X, at.Y + yOffset, at.Z);
-        Transform.Position = position;
     }
 
     /// <summary>Hidden first, then shown and hidden in turn until the shield goes; a refresh does not stop it.</summary>

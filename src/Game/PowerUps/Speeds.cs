@@ -1,20 +1,14 @@
 using Tumblewicks.Engine;
-using Tumblewicks.Engine.Physics;
-using Tumblewicks.Game.Items;
+using Tumblewicks.Game.Audio;
 
 namespace Tumblewicks.Game.PowerUps;
 
-/// <summary>Starts the speed boost (it sets itself up on its first frame), or gives the running one its full time again.</summary>
-public sealed class Speeds : Item
+public sealed class Speeds : TimedPowerUp
 {
-    public Template? effectorPrefab = SpeedsEffector.Template;
+    public static readonly Template Template = new("Speeds", go =>
+        PowerUpParts.Build<Speeds>(go, "speed").effectorPrefab = SpeedsEffector.Template);
 
-    public static readonly Template Template = new("Speeds", go => PowerUpParts.Build<Speeds>(go, "speed"));
+    protected override HeroEffector? Running => SpeedsEffector.self;
 
-    public override void OnCollect(Collider2D target)
-    {
-        if (SpeedsEffector.self is { } running) running.Refresh();
-        else effectorPrefab?.Instantiate();
-        PowerUpParts.Play(s => s.speed_on);
-    }
+    protected override Sound PickupSound(Sounds sounds) => sounds.speed_on;
 }

@@ -1,8 +1,8 @@
 using System.Collections;
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Player;
-using Tumblewicks.Game.Presentation;
 using Tumblewicks.Engine.Sequences;
+using Tumblewicks.Game.Presentation;
 
 namespace Tumblewicks.Game.PowerUps;
 
@@ -10,7 +10,7 @@ namespace Tumblewicks.Game.PowerUps;
 /// The speed boost: the hero runs faster and leaves fading after-images. The after-images are made once per
 /// boost and stamped again as each one fades out.
 /// </summary>
-public sealed class SpeedsEffector : Behaviour
+public sealed class SpeedsEffector : HeroEffector
 {
     public static SpeedsEffector? self;
 
@@ -19,7 +19,6 @@ public sealed class SpeedsEffector : Behaviour
     public float frequencyGeneration = 0.1f;
     public float fadeOutDuration = 2f;
 
-    public float timeElapsed;
     public int maxTracks;
     public PlayerController? hero;
     public GhostlyTrack[] tracks = [];
@@ -35,21 +34,13 @@ public sealed class SpeedsEffector : Behaviour
 
     protected override void Start()
     {
-        hero = PowerUpParts.Hero;
-        if (hero == null)
-        {
-            Destroy(GameObject);
-            return;
-        }
+        hero = FindHero();
+        if (hero == null) return;
         maxTracks = (int)MathF.Round(fadeOutDuration / frequencyGeneration, MidpointRounding.ToEven);
         tracks = MakeTracks(hero.ghostlyTrackPrefab, maxTracks);
         hero.MoveSpeedMultiply(speedMultiplier);
         StartSequence(Generate(hero));
     }
-
-    public void Refresh() => timeElapsed = 0f;
-
-    protected override void Update() => timeElapsed += Time.DeltaTime;
 
     IEnumerator Generate(PlayerController hero)
     {

@@ -39,6 +39,18 @@ public sealed class ShieldTests : PowerUpStage
     }
 
     [Fact]
+    public void TheShieldOutlastsTheBlinkOfAnEarlierHit()
+    {
+        master.HitPlayer(1f);
+        float hurt = hero.m_health.HitPoints;
+        Take(Shield.Template);
+        // The hit's own blink ends after a second, making the hero vulnerable again but for the shield.
+        Run(1.5f);
+        master.HitPlayer(1f);
+        Assert.Equal(hurt, hero.m_health.HitPoints);
+    }
+
+    [Fact]
     public void AnEnemyRunningIntoTheShieldLosesOneHitPointEachTime()
     {
         var enemy = new GameObject("enemy") { Tag = Tags.Enemy, Layer = Layer.NameToLayer(Layers.Enemies) };
