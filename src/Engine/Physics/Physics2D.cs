@@ -69,6 +69,10 @@ public static class Physics2D
     public static int OverlapCircle(Vector2 center, float radius, Collider2D?[] results, int layerMask = AllLayers) =>
         World.Queries.OverlapCircle(center, radius, results, layerMask);
 
+    /// <summary>As above, counting only colliders whose objects lie at depths (z) from <paramref name="minDepth"/> to <paramref name="maxDepth"/>.</summary>
+    public static int OverlapCircle(Vector2 center, float radius, Collider2D?[] results, int layerMask, float minDepth, float maxDepth = float.PositiveInfinity) =>
+        World.Queries.OverlapCircle(center, radius, results, layerMask, minDepth, maxDepth);
+
     /// <summary>A collider overlapping the box (size in metres, angle in degrees), or null.</summary>
     public static Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask = AllLayers) =>
         World.Queries.OverlapBox(center, size, angle, layerMask);

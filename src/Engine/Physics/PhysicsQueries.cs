@@ -34,6 +34,8 @@ internal sealed class PhysicsQueries
     Collider2D?[]? found;
     Collider2D? first;
     int foundCount;
+    float minDepth, maxDepth;
+    bool depthFiltered;
 
     public PhysicsQueries(PhysicsWorld2D physics)
     {
@@ -91,6 +93,15 @@ internal sealed class PhysicsQueries
 
     public int OverlapCircle(Vector2 center, float radius, Collider2D?[] results, int layerMask) =>
         Circle(center, radius, results, layerMask);
+
+    public int OverlapCircle(Vector2 center, float radius, Collider2D?[] results, int layerMask, float minDepth, float maxDepth)
+    {
+        this.minDepth = minDepth;
+        this.maxDepth = maxDepth;
+        depthFiltered = true;
+        try { return Circle(center, radius, results, layerMask); }
+        finally { depthFiltered = false; }
+    }
 
     public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angle, int layerMask)
     {
@@ -164,7 +175,14 @@ internal sealed class PhysicsQueries
         var c = ShapePart.Of(fixture).Collider;
         if ((mask & (1 << c.GameObject.Layer)) == 0) return null;
         if (c.IsTrigger && !hitTriggers) return null;
+        if (depthFiltered && !InDepth(c)) return null;
         return c;
+    }
+
+    bool InDepth(Collider2D c)
+    {
+        float z = c.Transform.Position.Z;
+        return z >= minDepth && z <= maxDepth;
     }
 
     float OnClosestHit(Fixture fixture, AVector2 point, AVector2 normal, float fraction)

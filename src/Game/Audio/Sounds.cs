@@ -34,6 +34,11 @@ public sealed class Sounds : Behaviour
     public Sound levelComplete = new();
     public Sound levelFailed = new();
     public Sound[] buttonClick = [];
+    public Sound potion = new();
+    public Sound magnet_on = new();
+    public Sound shield_on = new();
+    public Sound speed_on = new();
+    public Sound weight_on = new();
 
     static readonly Sound silent = new() { volume = 0f };
 

@@ -19,11 +19,11 @@ public sealed partial class GameMaster
 
     public Template? scrapsPrefab = ScrapsTemplates.Bricks;
     public Template? coinPrefab = Items.Coin.Loose;
-    public Template? healthVitalPrefab;
-    public Template? weightPrefab;
-    public Template? shieldPrefab;
-    public Template? speedsPrefab;
-    public Template? magnetPrefab;
+    public Template? healthVitalPrefab = PowerUps.HealthVial.Template;
+    public Template? weightPrefab = PowerUps.Weight.Template;
+    public Template? shieldPrefab = PowerUps.Shield.Template;
+    public Template? speedsPrefab = PowerUps.Speeds.Template;
+    public Template? magnetPrefab = PowerUps.Magnet.Template;
 
     public Pool<Scraps>? poolScraps;
 

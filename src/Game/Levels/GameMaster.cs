@@ -178,14 +178,6 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         ingameUI?.RefreshLife();
     }
 
-    public void HealPlayer(float value)
-    {
-        if (player == null || player.IsCompletelyHealthy) return;
-        player.Heal(value);
-        // The healing effect comes with the effects.
-        ingameUI?.RefreshLife();
-    }
-
     public void HeroLevelUp()
     {
         Profile.LevelUp();

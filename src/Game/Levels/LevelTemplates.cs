@@ -2,14 +2,19 @@ using Tumblewicks.Engine;
 
 namespace Tumblewicks.Game.Levels;
 
-/// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin and chest, and whatever other subsystems register.</summary>
+/// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin, chest and power-ups, and whatever other subsystems register.</summary>
 public static class LevelTemplates
 {
-    static readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal) 
+    static readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal)
     {
         [Checkpoint.Template.Name] = Checkpoint.Template,
         [Items.Coin.Template.Name] = Items.Coin.Template,
         [Items.Chest.Template.Name] = Items.Chest.Template,
+        [PowerUps.HealthVial.Template.Name] = PowerUps.HealthVial.Template,
+        [PowerUps.Magnet.Template.Name] = PowerUps.Magnet.Template,
+        [PowerUps.Shield.Template.Name] = PowerUps.Shield.Template,
+        [PowerUps.Speeds.Template.Name] = PowerUps.Speeds.Template,
+        [PowerUps.Weight.Template.Name] = PowerUps.Weight.Template,
     };
 
     public static void Register(Template template) => byName[template.Name] = template;

@@ -4,6 +4,7 @@ using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Player;
@@ -26,6 +27,7 @@ public static class HeroTemplates
     const float FrameSeconds = 0.1f;
 
     static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Template> ghosts = new(StringComparer.Ordinal);
 
     /// <summary>The template of a hero; an unknown id still gets a hero, drawn with that id's (missing) frames.</summary>
     public static Template Get(string heroId)
@@ -69,11 +71,35 @@ public static class HeroTemplates
         hero.psOnGround = DustTemplates.Landing;
         hero.psOnWallSliding = DustTemplates.WallSlide;
         hero.psAirJump = DustTemplates.AirJump;
+        hero.ghostlyTrackPrefab = GhostOf(heroId);
 
         var picture = new GameObject("sprite");
         picture.Transform.SetParent(root.Transform, worldPositionStays: false);
         picture.AddComponent<SpriteRenderer>();
         picture.AddComponent<Animator>().Controller = AnimatorFor(heroId, hero.animStateName);
+    }
+
+    /// <summary>
+    /// The hero's after-image for the speed boost: one sprite, like the hero, showing its first running frame
+    /// (an after-image keeps its own picture; only its place follows the hero).
+    /// </summary>
+    public static Template GhostOf(string heroId)
+    {
+        if (!ghosts.TryGetValue(heroId, out var template))
+        {
+            template = new Template(NamePrefix + heroId + "_ghost", root => BuildGhost(root, heroId));
+            ghosts[heroId] = template;
+        }
+        return template;
+    }
+
+    static void BuildGhost(GameObject root, string heroId)
+    {
+        var picture = new GameObject("sprite");
+        picture.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var sprite = picture.AddComponent<SpriteRenderer>();
+        sprite.Sprite = GameArt.Frames(heroId + "_run").FirstOrDefault();
+        root.AddComponent<GhostlyTrack>().sprites = [sprite];
     }
 
     /// <summary>One state per hero frame group; any state goes to the one the integer parameter names.</summary>

@@ -98,6 +98,23 @@ public class OverlapTests : IDisposable
     }
 
     [Fact]
+    public void ADepthRangeLeavesOutCollidersInFrontOrBehindWithoutTakingBufferRoom()
+    {
+        float[] depths = [-9f, -8f, 0f, 3f];
+        for (int i = 0; i < depths.Length; i++)
+            Bodies.Box(new Vector2(i, 0), new Vector2(0.5f, 0.5f), name: $"b{i}").Transform.Position = new Vector3(i, 0, depths[i]);
+        var one = new Collider2D?[1];
+        var all = new Collider2D?[8];
+
+        Assert.Equal("b1,b2,b3", string.Join(",", all.Take(Physics2D.OverlapCircle(new Vector2(1.5f, 0), 3f, all, Physics2D.AllLayers, -8f)).Select(c => c!.Name).Order()));
+        Assert.Equal("b1,b2", string.Join(",", all.Take(Physics2D.OverlapCircle(new Vector2(1.5f, 0), 3f, all, Physics2D.AllLayers, -8f, 0f)).Select(c => c!.Name).Order()));
+        Assert.Equal(1, Physics2D.OverlapCircle(new Vector2(0.5f, 0), 0.3f, one, Physics2D.AllLayers, -8f));
+        Assert.Equal("b1", one[0]!.Name);
+        // The plain query is not left filtered.
+        Assert.Equal(4, Physics2D.OverlapCircle(new Vector2(1.5f, 0), 3f, all));
+    }
+
+    [Fact]
     public void ANegativeRadiusIsReportedAndFindsNothing()
     {
         Layout();

@@ -49,7 +49,8 @@ public sealed class ItemTests : LevelFixture, IDisposable
         var mapFile = LevelMapFile.PathOf(content, LevelScenes.DevSceneName);
         var map = JsonNode.Parse(File.ReadAllText(mapFile))!;
         var layer = map["layers"]!.AsArray().First(l => (string?)l!["name"] == LevelSceneBuilder.ItemsLayer)!;
-        foreach (var item in items) layer["objects"]!.AsArray().Add(item);
+        // Only the test's own items, whatever the shipped map holds.
+        layer["objects"] = new JsonArray([.. items]);
         File.WriteAllText(mapFile, map.ToJsonString());
         return content;
     }
@@ -118,8 +119,9 @@ public sealed class ItemTests : LevelFixture, IDisposable
         host.RunFrames(6);
         var tile = Assert.Single(GameObject.FindObjectsOfType<BonusTile>());
         tile.chanceForBonus = 0;
+        var placed = GameObject.FindObjectsOfType<Coin>();
         master.BreakTile(new Vector2(tile.Transform.Position.X - 0.3f, tile.Transform.Position.Y - 0.5f), Vector2.UnitY, tile.GameObject, checkHitEnemy: false);
-        var coin = Assert.Single(GameObject.FindObjectsOfType<Coin>());
+        var coin = Assert.Single(GameObject.FindObjectsOfType<Coin>().Except(placed));
         Assert.Equal(RigidbodyType2D.Dynamic, coin.body!.BodyType);
         Assert.Equal(new Vector2(coin.speedX * coin.startSpeed, coin.startSpeed), coin.body.Velocity);
         host.RunFrames(1);

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
+using Tumblewicks.Game.PowerUps;
 
 namespace Tumblewicks.Game.Tests.Levels;
 
@@ -14,7 +16,13 @@ public sealed class LevelPlayAllocationTests : LevelFixture
     public LevelPlayAllocationTests() => GameMaster.heroTemplates = HeroTemplates.For;
 
     [Fact]
-    public void RunningThroughTheLevelAllocatesNothingAfterWarmUp()
+    public void RunningThroughTheLevelAllocatesNothingAfterWarmUp() => RunAndMeasure(powerUps: false);
+
+    /// <summary>The magnet scanning five times a second and the speed boost stamping its after-images, all the way.</summary>
+    [Fact]
+    public void RunningWithMagnetAndSpeedBoostAllocatesNothingAfterWarmUp() => RunAndMeasure(powerUps: true);
+
+    void RunAndMeasure(bool powerUps)
     {
         var script = InputScript.Load(RepositoryFile("tests/replays/1-1.input"));
         Start("1-1");
@@ -22,9 +30,11 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
         // Switching a checkpoint on is a one-off event, not running; it is left out of the count.
         foreach (var checkpoint in GameObject.FindObjectsOfType<Checkpoint>()) EngineObject.Destroy(checkpoint.GameObject);
+        if (powerUps) StartLongPowerUps();
         host.RunFrames(300);
         float from = hero.Transform.Position.X;
 
+        var boost = SpeedsEffector.self;
         long before = GC.GetAllocatedBytesForCurrentThread();
         int ran = host.RunFrames(1000);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -32,6 +42,20 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         Assert.Equal(1000, ran);
         // Across jumps, landings and the pool: a hero standing still would prove nothing.
         Assert.True(hero.Transform.Position.X - from > 50f, $"the hero ran only from x {from} to {hero.Transform.Position.X}");
+        if (powerUps) Assert.True(MagnetEffector.self != null && boost != null, "the power-ups ended before the count");
         Assert.Equal(0, allocated);
+    }
+
+    static void StartLongPowerUps()
+    {
+        // Water ends a speed boost, a one-off event like the checkpoints.
+        foreach (var water in GameObject.FindObjectsOfType<WaterZone>()) EngineObject.Destroy(water.GameObject);
+        var magnet = MagnetEffector.Template.Instantiate<MagnetEffector>(Vector3.Zero);
+        magnet.actionTime = 60f;
+        magnet.Execute();
+        var boost = SpeedsEffector.Template.Instantiate<SpeedsEffector>(Vector3.Zero);
+        boost.actionTime = 60f;
+        // At the replay's own pace, so the hero still runs the level it was recorded on.
+        boost.speedMultiplier = 1f;
     }
 }
