@@ -64,8 +64,9 @@ public sealed partial class GameObject : EngineObject
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         var ctx = EngineContext.Current;
-        if (now && ctx.Builder.IsBuilding) { ctx.Builder.Created(this); return; }
-        if (now) Wake();
+        // During a build the wake waits for its end, but the children's state must follow now.
+        if (now && ctx.Builder.IsBuilding) ctx.Builder.Created(this);
+        else if (now) Wake();
         else for (int i = 0; i < components.Count; i++) components[i].InternalGoDormant();
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.RefreshActive();

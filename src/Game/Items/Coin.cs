@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Audio;
+using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Util;
 
@@ -40,7 +41,7 @@ public sealed class Coin : MagneticItem
     public void GetDown()
     {
         if (ignoreWeight || magnetized) return;
-        if (upDown != null) upDown.Enabled = false;
+        upDown?.Stop();
         if (coll2d != null) coll2d.Enabled = true;
         if (body == null) return;
         body.BodyType = RigidbodyType2D.Dynamic;
@@ -71,5 +72,6 @@ public sealed class Coin : MagneticItem
         coin.body = body;
         coin.coll2d = solid;
         coin.collectable = collectable;
+        if (floating) coin.upDown = root.AddComponent<UpDownRolling>();
     }
 }

@@ -13,13 +13,13 @@ public static class ItemParts
     const float FrameSeconds = 0.1f;
     static readonly Vector2 TriggerSize = new(0.75f, 0.75f);
 
-    /// <summary>A picture cycling through the frames of an art group.</summary>
+    /// <summary>A picture cycling through the frames of an art group; its state's updater can drive a bobbing item.</summary>
     public static void Looping(GameObject go, string group)
     {
         var frames = GameArt.Frames(group);
         go.AddComponent<SpriteRenderer>().Sprite = frames.FirstOrDefault();
         var controller = new AnimatorController(group);
-        controller.AddState(group, AnimationFrame.Sequence(FrameSeconds, [.. frames]));
+        controller.AddState(group, AnimationFrame.Sequence(FrameSeconds, [.. frames])).AddBehaviour<AnimatorStateUpdator>();
         go.AddComponent<Animator>().Controller = controller;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Player;
 
 namespace Tumblewicks.Game.Items;
@@ -14,7 +15,7 @@ public class MagneticItem : Item
     const float DeadHeroDrag = 0.9f;
 
     /// <summary>The bobbing behaviour, when the item floats.</summary>
-    public Behaviour? upDown;
+    public UpDownRolling? upDown;
     public bool magnetized;
     public Collider2D? coll2d;
 
@@ -33,7 +34,7 @@ public class MagneticItem : Item
             body.BodyType = RigidbodyType2D.Kinematic;
             body.Velocity = Vector2.Zero;
         }
-        if (upDown != null) upDown.Enabled = false;
+        upDown?.Stop();
         magnetized = true;
         var at = Transform.Position;
         Transform.Position = new Vector3(at.X, at.Y, MagnetizedDepth);

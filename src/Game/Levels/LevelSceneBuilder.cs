@@ -7,6 +7,7 @@ using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine.Tiles;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Mechanisms;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.UI;
@@ -19,7 +20,9 @@ namespace Tumblewicks.Game.Levels;
 /// (platforms), "Bricks" (the breakable tile map, tagged "Tiles"); any other tile layer only draws. Objects
 /// by class: "Player" (the hero's placeholder), "CameraBounds" (the visible rectangle), "Water" (a slowing
 /// zone), "Checkpoint" (standing on the rectangle's bottom edge), "Spawn" (its "prefab" names a level
-/// template), "Abyss" (a kill zone) and "DecrepitTile" (a crumbling tile); objects of the "Items" layer
+/// template), "Abyss" (a kill zone), "DecrepitTile" (a crumbling tile), "Exit" (the exit stand, standing on
+/// the bottom edge), "Elevator" (a moving platform, see <see cref="BuildElevator"/>) and "Bridge" (walkable
+/// along the top edge); objects of the "Items" layer
 /// are made from the level template their class names ("Coin", "Chest"); bonus tiles of the brick layer
 /// become bonus blocks; other classes wait for the behaviours that will read them and are listed in the log.
 /// </summary>
@@ -176,6 +179,17 @@ public static class LevelSceneBuilder
             case "DecrepitTile":
                 SpecialTiles.Decrepit(space.Rectangle(obj).Center, space.CellSize);
                 return bounds;
+            case "Exit":
+                var exit = space.Rectangle(obj);
+                StandTeleport.Template.Instantiate(new Vector3(exit.Center.X, exit.Min.Y, 0f));
+                return bounds;
+            case "Elevator":
+                BuildElevator(obj, space);
+                return bounds;
+            case "Bridge":
+                var span = space.Rectangle(obj);
+                Bridge.Build(new Vector2(span.Min.X, span.Max.Y), span.Size.X);
+                return bounds;
             default:
                 Log.Info($"{map.Source}: object {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" has no behaviour yet; left out");
                 return bounds;
@@ -215,6 +229,15 @@ public static class LevelSceneBuilder
         box.Size = area.Size;
         box.IsTrigger = true;
         return go;
+    }
+
+    /// <summary>The rectangle is the platform at its first end; "dx" and "dy" (tiles, up positive) lead to the other.</summary>
+    static void BuildElevator(TiledObject obj, MapSpace space)
+    {
+        var area = space.Rectangle(obj);
+        var a = new Vector2(area.Center.X, area.Max.Y - Elevator.Thickness / 2f);
+        var b = a + new Vector2(obj.Properties.GetFloat("dx", 0f), obj.Properties.GetFloat("dy", 0f));
+        Elevator.Build(a, b, area.Size.X, obj.Properties.GetFloat("speed", Elevator.DefaultSpeed));
     }
 
     static void BuildCheckpoint(TiledObject obj, MapSpace space)

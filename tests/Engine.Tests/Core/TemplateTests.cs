@@ -70,4 +70,23 @@ public class TemplateTests : IDisposable
         t.Instantiate(Vector3.Zero);
         Assert.Equal(5, added!.SpeedAtAwake);
     }
+
+    [Fact]
+    public void ARootSwitchedOffAndOnDuringABuildTakesItsChildrenAlong()
+    {
+        GameObject? child = null;
+        var t = new Template("Switched", go =>
+        {
+            var inner = new GameObject("inner");
+            inner.SetActive(false);
+            child = new GameObject("child");
+            child.Transform.SetParent(inner.Transform, false);
+            child.AddComponent<Spinner>().Speed = 2;
+            inner.Transform.SetParent(go.Transform, false);
+            inner.SetActive(true);
+        });
+        t.Instantiate(Vector3.Zero);
+        Assert.True(child!.ActiveInHierarchy);
+        Assert.Equal(2, child.GetComponent<Spinner>()!.SpeedAtAwake);
+    }
 }

@@ -77,7 +77,9 @@ public sealed class ItemTests : LevelFixture, IDisposable
     {
         Play(LevelScenes.DevSceneName, MapObject(500, "Coin", 320, 208), MapObject(501, "Chest", 400, 224, 32, 32), MapObject(502, "Lamp", 420, 224));
         var coin = Assert.Single(GameObject.FindObjectsOfType<Coin>());
-        Assert.Equal(new Vector2(20.5f, 6.5f), new Vector2(coin.Transform.Position.X, coin.Transform.Position.Y));
+        // The coin bobs about the rectangle's centre.
+        Assert.Equal(new Vector2(20.5f, 6.5f), new Vector2(coin.Transform.Position.X, coin.upDown!.originY));
+        Assert.InRange(coin.Transform.Position.Y, 6.5f - 0.04f, 6.5f + 0.04f);
         Assert.True(coin.statistical);
         var chest = Assert.Single(GameObject.FindObjectsOfType<Chest>());
         Assert.Equal(new Vector3(26, 4, 1), chest.Transform.Position);

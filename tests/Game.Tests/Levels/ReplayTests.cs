@@ -1,8 +1,11 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Serialization;
 using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Player;
+using Tumblewicks.Game.Profile;
 
 namespace Tumblewicks.Game.Tests.Levels;
 
@@ -22,9 +25,19 @@ public sealed class ReplayTests : LevelFixture
         return (float)exit.X / map.TileWidth;
     }
 
+    /// <summary>The level's record in the profile as the saved file holds it, not as it is in memory.</summary>
+    static Tumblewicks.Game.Catalogue.Level StoredRecord(string level)
+    {
+        var stored = new LocalCloudServices(() => "tester");
+        stored.Load();
+        Assert.True(Base64Text.TryDecode(stored.GetString(DataManager.CloudProfileId), out var json), "no stored profile");
+        var profile = JsonRecord.Deserialize<PlayerData>(json);
+        return profile.worlds.SelectMany(w => w.levels).Single(l => l.name == level);
+    }
+
     [Theory]
     [InlineData("1-1")]
-    public void TheReplayWalksTheHeroFromTheStartToTheExit(string level)
+    public void TheReplayWalksTheHeroFromTheStartToTheExitAndCompletesTheLevel(string level)
     {
         var script = InputScript.Load(RepositoryFile($"tests/replays/{level}.input"));
         Assert.Empty(script.Errors);
@@ -38,5 +51,8 @@ public sealed class ReplayTests : LevelFixture
         var end = hero.Transform.Position;
         Assert.True(hero.IsAlive, $"the hero died on the way, at {end}");
         Assert.True(end.X >= ExitX(level) - 1.5f, $"the hero stopped at {end} (started at x {startX}); the exit is at x {ExitX(level)}");
+        var record = StoredRecord(level);
+        Assert.True(record.completed, $"the stored profile does not have {level} completed");
+        Assert.True(record.time > 0f, $"the stored profile has no time for {level}");
     }
 }

@@ -13,9 +13,6 @@ namespace Tumblewicks.Game.Tests.PowerUps;
 /// <summary>The items that act at once (vial, weight), and what ends every effector.</summary>
 public sealed class ItemEffectTests : PowerUpStage
 {
-    /// <summary>Stands in for a coin's bobbing, which makes the coin check whether it rests in the ground.</summary>
-    sealed class Bobbing : Behaviour;
-
     [Theory]
     [InlineData(0f, 0f, false)]
     [InlineData(2f, 1f, true)]
@@ -39,7 +36,6 @@ public sealed class ItemEffectTests : PowerUpStage
         var beyond = FloatingCoin(lowerRight.X + 1f, y);
         // Sunk in the solid ground that starts at y 4.
         var inGround = FloatingCoin(HeroMiddle.X + 3f, 3.5f);
-        inGround.upDown = inGround.AddComponent<Bobbing>();
         host.RunFrames(1);
         Assert.True(inGround.ignoreWeight);
 
