@@ -2,7 +2,7 @@ using Tumblewicks.Engine;
 
 namespace Tumblewicks.Game.Levels;
 
-/// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin and chest, and whatever other subsystems register.</summary>
+/// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin, chest and weapon pickups, and whatever other subsystems register.</summary>
 public static class LevelTemplates
 {
     static readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal) 
@@ -10,6 +10,9 @@ public static class LevelTemplates
         [Checkpoint.Template.Name] = Checkpoint.Template,
         [Items.Coin.Template.Name] = Items.Coin.Template,
         [Items.Chest.Template.Name] = Items.Chest.Template,
+        [Items.AxeCollectable.AxeTemplate.Name] = Items.AxeCollectable.AxeTemplate,
+        [Items.AxeCollectable.StoneTemplate.Name] = Items.AxeCollectable.StoneTemplate,
+        [Items.AxeCollectable.BallTemplate.Name] = Items.AxeCollectable.BallTemplate,
     };
 
     public static void Register(Template template) => byName[template.Name] = template;

@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Weapons;
 
 namespace Tumblewicks.Game.Player;
 
@@ -22,6 +23,7 @@ public static class HeroTemplates
     /// <summary>The collider is a little narrower than the 1 × 1.5 unit picture, so the hero fits one-tile gaps.</summary>
     static readonly Vector2 ColliderSize = new(0.8f, 1.4f);
     const float HeroHeight = 1.5f;
+    static readonly Vector2 ThrowOffset = new(0.6f, 0.75f);
     const float FrameSeconds = 0.1f;
 
     static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
@@ -57,6 +59,7 @@ public static class HeroTemplates
         motor.collisionMask = Layer.GetMask(Layers.Solid, Layers.Breakable);
         motor.oneWayPlatformMask = Layer.GetMask(Layers.OneWayPlatform);
         root.AddComponent<Health>();
+        AddThrower(root);
 
         var hero = root.AddComponent<PlayerController>();
         hero.bricksLayerMask = Layer.GetMask(Layers.Breakable);
@@ -71,6 +74,16 @@ public static class HeroTemplates
         picture.Transform.SetParent(root.Transform, worldPositionStays: false);
         picture.AddComponent<SpriteRenderer>();
         picture.AddComponent<Animator>().Controller = AnimatorFor(heroId, hero.animStateName);
+    }
+
+    /// <summary>Axes leave from the front hand, at mid height; stones and balls the same way.</summary>
+    static void AddThrower(GameObject root)
+    {
+        var thrower = root.AddComponent<AxeProjectile>();
+        thrower.projectilePrefab = WeaponTemplates.Axe;
+        thrower.Stone = WeaponTemplates.Stone;
+        thrower.Balls = WeaponTemplates.Ball;
+        thrower.offsetShootPosition = ThrowOffset;
     }
 
     /// <summary>One state per hero frame group; any state goes to the one the integer parameter names.</summary>
