@@ -4,7 +4,7 @@ namespace Tumblewicks.Benchmarks;
 
 public static class Program
 {
-    /// <summary>BenchmarkDotNet by default; "--quick" (engine scene) or "--quick-level" (level play) for a short measurement without it.</summary>
+    /// <summary>BenchmarkDotNet by default; "--quick" (engine scene), "--quick-level" (level play) or "--quick-weapons" (the busy weapons level) for a short measurement without it.</summary>
     public static void Main(string[] args)
     {
         if (args.Contains("--quick"))
@@ -15,6 +15,11 @@ public static class Program
         if (args.Contains("--quick-level"))
         {
             QuickRun.RunLevel();
+            return;
+        }
+        if (args.Contains("--quick-weapons"))
+        {
+            QuickRun.RunWeapons();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

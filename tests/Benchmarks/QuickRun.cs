@@ -22,6 +22,13 @@ public static class QuickRun
         Measure(scene.RunFrames, warmup, frames, scene.Describe);
     }
 
+    /// <summary>The busy weapons level: coins, debris and six axes thrown again and again.</summary>
+    public static void RunWeapons(int warmup = 300, int frames = 1200)
+    {
+        using var scene = new WeaponsScene();
+        Measure(scene.RunFrames, warmup, frames, scene.Describe);
+    }
+
     static void Measure(Action<int> runFrames, int warmup, int frames, Func<string> describe)
     {
         runFrames(warmup);

@@ -95,6 +95,7 @@ internal sealed class ContactDispatcher
     {
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && (triggers ? b.Hooks.Triggers : b.Hooks.Collisions)) receivers.Add(b);
+            // Only live receivers: with none, a contact costs no collision report.
+            if (components[i] is Behaviour { IsActiveAndEnabled: true } b && (triggers ? b.Hooks.Triggers : b.Hooks.Collisions)) receivers.Add(b);
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         if (bricks?.Grid != null) cellHalfSize = bricks.Grid.CellSize * 0.5f;
         if (ingameUI is { IsActive: false }) ingameUI.Activate();
         level = IdentifyLevel(SceneManager.ActiveSceneName);
-        // Effect templates come with the effects that use them.
+        CreateEffects();
         CreateScrapsPool();
         SoundPlayer.Initialize(Profile.soundMute);
     }
@@ -196,7 +196,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         return true;
     }
 
-    public void ProjectilesSetQuantity(int value) => ingameUI?.SetProjectiles(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void ProjectilesSetQuantity(int value) => ingameUI?.SetProjectiles(NumberTexts.Of(value));
 
     public void Paused(bool paused)
     {

@@ -20,7 +20,7 @@ namespace Tumblewicks.Game.Levels;
 /// (platforms), "Bricks" (the breakable tile map, tagged "Tiles"); any other tile layer only draws. Objects
 /// by class: "Player" (the hero's placeholder), "CameraBounds" (the visible rectangle), "Water" (a slowing
 /// zone), "Checkpoint" (standing on the rectangle's bottom edge), "Spawn" (its "prefab" names a level
-/// template), "Abyss" (a kill zone), "DecrepitTile" (a crumbling tile), "Exit" (the exit stand, standing on
+/// template), "Abyss" (a kill zone), "DecrepitTile" (a crumbling tile), "Sword" (a spinning blade), "Exit" (the exit stand, standing on
 /// the bottom edge), "Elevator" (a moving platform, see <see cref="BuildElevator"/>) and "Bridge" (walkable
 /// along the top edge); objects of the "Items" layer
 /// are made from the level template their class names ("Coin", "Chest"); bonus tiles of the brick layer
@@ -190,6 +190,9 @@ public static class LevelSceneBuilder
                 var span = space.Rectangle(obj);
                 Bridge.Build(new Vector2(span.Min.X, span.Max.Y), span.Size.X);
                 return bounds;
+            case "Sword":
+                BuildSword(obj, space);
+                return bounds;
             default:
                 Log.Info($"{map.Source}: object {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" has no behaviour yet; left out");
                 return bounds;
@@ -207,6 +210,14 @@ public static class LevelSceneBuilder
         var area = space.Rectangle(obj);
         var y = obj.Type == Items.Chest.Template.Name ? area.Min.Y : area.Center.Y;
         template.Instantiate(new Vector3(area.Center.X, y, 0f));
+    }
+
+    /// <summary>A spinning blade centred on the rectangle; "speed" is in degrees a second, its sign the direction.</summary>
+    static void BuildSword(TiledObject obj, MapSpace space)
+    {
+        var sword = Enemies.Sword.Template.Instantiate<Enemies.Sword>(new Vector3(space.Rectangle(obj).Center, 0f));
+        sword.speed = obj.Properties.GetFloat("speed", sword.speed);
+        sword.faceOnSpin = obj.Properties.GetBool("faceOnSpin", sword.faceOnSpin);
     }
 
     static void BuildWater(TiledObject obj, MapSpace space)
@@ -277,8 +288,8 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>
-    /// The HUD: the steering buttons, the input controller that reads them (keys press the same buttons) and
-    /// a message line.
+    /// The HUD: the steering buttons, the input controller that reads them (keys press the same buttons), a
+    /// message line and the weapon counters.
     /// </summary>
     static LevelHudStandIn BuildHud()
     {
@@ -289,6 +300,7 @@ public static class LevelSceneBuilder
         hud.message = UiBuild.Label(canvas, 240, 40, 800, 60, "", 40, "message", Engine.UI.TextAlignment.MiddleCenter);
         hud.message.Color = MenuScreen.Gold;
         MenuScreen.Outlined(hud.message);
+        Weapons.WeaponHud.Build(canvas, hud);
         return hud;
     }
 }

@@ -2,7 +2,7 @@ using Tumblewicks.Engine;
 
 namespace Tumblewicks.Game.Levels;
 
-/// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin, chest and power-ups, and whatever other subsystems register.</summary>
+/// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin, chest power-ups and weapon pickups, and whatever other subsystems register.</summary>
 public static class LevelTemplates
 {
     static readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal)
@@ -15,6 +15,9 @@ public static class LevelTemplates
         [PowerUps.Shield.Template.Name] = PowerUps.Shield.Template,
         [PowerUps.Speeds.Template.Name] = PowerUps.Speeds.Template,
         [PowerUps.Weight.Template.Name] = PowerUps.Weight.Template,
+        [Items.AxeCollectable.AxeTemplate.Name] = Items.AxeCollectable.AxeTemplate,
+        [Items.AxeCollectable.StoneTemplate.Name] = Items.AxeCollectable.StoneTemplate,
+        [Items.AxeCollectable.BallTemplate.Name] = Items.AxeCollectable.BallTemplate,
     };
 
     public static void Register(Template template) => byName[template.Name] = template;

@@ -6,6 +6,7 @@ using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Weapons;
 
 namespace Tumblewicks.Game.Player;
 
@@ -20,10 +21,11 @@ public static class HeroTemplates
     /// <summary>Animator states in the order of the hero's integer state parameter, 0 to 6.</summary>
     public static readonly string[] States = ["idle", "run", "jump", "fall", "airjump", "wallslide", "death"];
 
-    /// <summary>The collider is a little narrower than the 1 × 1.5 unit picture, so the hero fits one-tile gaps.</summary>
     const float WalkableSlope = 50f;
+    /// <summary>The collider is a little narrower than the 1 × 1.5 unit picture, so the hero fits one-tile gaps.</summary>
     static readonly Vector2 ColliderSize = new(0.8f, 1.4f);
     const float HeroHeight = 1.5f;
+    static readonly Vector2 ThrowOffset = new(0.6f, 0.75f);
     const float FrameSeconds = 0.1f;
 
     static readonly Dictionary<string, Template> templates = new(StringComparer.Ordinal);
@@ -62,6 +64,7 @@ public static class HeroTemplates
         // The levels' hills rise at 45 degrees; the hero walks up them rather than stalling at their foot.
         motor.slopeLimit = WalkableSlope;
         root.AddComponent<Health>();
+        AddThrower(root);
 
         var hero = root.AddComponent<PlayerController>();
         hero.bricksLayerMask = Layer.GetMask(Layers.Breakable);
@@ -100,6 +103,16 @@ public static class HeroTemplates
         var sprite = picture.AddComponent<SpriteRenderer>();
         sprite.Sprite = GameArt.Frames(heroId + "_run").FirstOrDefault();
         root.AddComponent<GhostlyTrack>().sprites = [sprite];
+    }
+
+    /// <summary>Axes leave from the front hand, at mid height; stones and balls the same way.</summary>
+    static void AddThrower(GameObject root)
+    {
+        var thrower = root.AddComponent<AxeProjectile>();
+        thrower.projectilePrefab = WeaponTemplates.Axe;
+        thrower.Stone = WeaponTemplates.Stone;
+        thrower.Balls = WeaponTemplates.Ball;
+        thrower.offsetShootPosition = ThrowOffset;
     }
 
     /// <summary>One state per hero frame group; any state goes to the one the integer parameter names.</summary>

@@ -25,6 +25,8 @@ public static class Layers
 
     static readonly string[] PassedByDebris = [Player, Enemies, Projectile, Debris];
     static readonly string[] PassedByItems = [Player, Enemies, Projectile, Debris, Items];
+    // Thrown weapons leave the hero's hand and fly past each other and through platforms.
+    static readonly string[] PassedByProjectiles = [Player, Projectile, OneWayPlatform];
 
     /// <summary>Names the game's layers in the engine's table; the same indices every time, so calling it again changes nothing.</summary>
     public static void Define()
@@ -36,6 +38,9 @@ public static class Layers
         Layer.Define(12, Projectile);
         Layer.Define(13, OneWayPlatform);
         Layer.Define(14, Debris);
+        var projectile = Layer.NameToLayer(Projectile);
+        foreach (var other in PassedByProjectiles)
+            Layer.SetCollision(projectile, Layer.NameToLayer(other), false);
         var debris = Layer.NameToLayer(Debris);
         foreach (var other in PassedByDebris)
             Layer.SetCollision(debris, Layer.NameToLayer(other), false);

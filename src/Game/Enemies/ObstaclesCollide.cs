@@ -1,0 +1,20 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Levels;
+
+namespace Tumblewicks.Game.Enemies;
+
+/// <summary>Something dangerous to touch: every physics step the hero overlaps its trigger, the hero is hit.</summary>
+public class ObstaclesCollide : Behaviour
+{
+    public int playerLayer;
+    public float damage = 1f;
+
+    protected override void OnTriggerStay(Collider2D other)
+    {
+        if ((playerLayer & (1 << other.GameObject.Layer)) != 0) OnCollide();
+    }
+
+    /// <summary>Hurts the hero; the hero's blinking after a hit keeps this from taking effect every step.</summary>
+    public virtual void OnCollide() => GameMaster.Instance?.HitPlayer(damage);
+}

@@ -1,0 +1,42 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.Weapons;
+
+/// <summary>The stones and balls the player carries from level to level, kept in the preferences, and their HUD counters.</summary>
+public static class WeaponBag
+{
+    public const string StoneKey = "StoneCollect";
+    public const string BallKey = "BallsCollect";
+
+    public static int Stones => GamePrefs.GetInt(StoneKey);
+    public static int Balls => GamePrefs.GetInt(BallKey);
+
+    /// <summary>Adds (or with a negative count takes) items of one kind and returns the new count.</summary>
+    public static int Add(string key, int count)
+    {
+        var now = GamePrefs.GetInt(key) + count;
+        GamePrefs.SetInt(key, now);
+        return now;
+    }
+
+    /// <summary>One more item of a kind: the HUD counter follows and the advert offer goes away.</summary>
+    public static void Collect(bool stone)
+    {
+        var hud = LevelHudStandIn.Instance;
+        var count = Add(stone ? StoneKey : BallKey, 1);
+        ShowCount(stone, count);
+        if (!stone) Log.Info("BallsCollect " + NumberTexts.Of(count));
+        if (count <= 0) return;
+        Log.Info(stone ? "Stoneadbtn False" : "Ball adbtn False");
+        hud?.ShowAdvertOffer(stone, false);
+    }
+
+    public static void ShowCount(bool stone, int count)
+    {
+        var label = stone ? LevelHudStandIn.Instance?.StonesProjectiles : LevelHudStandIn.Instance?.BallsProjectiles;
+        if (label != null) label.Content = NumberTexts.Of(count);
+    }
+}
