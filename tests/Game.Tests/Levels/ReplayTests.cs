@@ -24,6 +24,10 @@ public sealed class ReplayTests : LevelFixture
 
     [Theory]
     [InlineData("1-1")]
+    [InlineData("1-2")]
+    [InlineData("1-3")]
+    [InlineData("1-4")]
+    [InlineData("1-5")]
     public void TheReplayWalksTheHeroFromTheStartToTheExit(string level)
     {
         var script = InputScript.Load(RepositoryFile($"tests/replays/{level}.input"));
