@@ -25,10 +25,12 @@ public sealed class LevelMapTests : IDisposable
     [InlineData("1-1")]
     [InlineData("1-2")]
     [InlineData("1-3")]
+    [InlineData("1-4")]
+    [InlineData("1-5")]
     public void EachLevelHasItsLayersAStartOnTheLeftAndAnExitOnTheRight(string name)
     {
         var map = Shipped(name);
-        Assert.InRange(map.Width, 150, 250);
+        Assert.InRange(map.Width, 150, 300);
         Assert.Equal((16, 16), (map.TileWidth, map.TileHeight));
         foreach (var layer in new[] { LevelSceneBuilder.SolidLayer, LevelSceneBuilder.OneWayLayer, LevelSceneBuilder.BricksLayer })
             Assert.NotNull(map.TileLayer(layer));
@@ -42,8 +44,8 @@ public sealed class LevelMapTests : IDisposable
         var tiles = new LevelTileset(map);
         var used = map.TileLayer(LevelSceneBuilder.SolidLayer)!.Gids.Concat(map.TileLayer(LevelSceneBuilder.OneWayLayer)!.Gids)
             .Select(g => tiles.Get((int)g)).OfType<LevelTile>().ToList();
-        Assert.Contains(used, t => t is { kind: LevelTileKind.Slope, heightLeft: 0, heightRight: 1 });
-        Assert.Contains(used, t => t is { kind: LevelTileKind.Slope, heightLeft: 0.5f });
+        Assert.Contains(used, t => t.kind == LevelTileKind.Slope && MathF.Abs(t.heightRight - t.heightLeft) > 0.99f);
+        Assert.Contains(used, t => t.kind == LevelTileKind.Slope && MathF.Abs(MathF.Abs(t.heightRight - t.heightLeft) - 0.5f) < 0.01f);
         Assert.Contains(used, t => t.kind == LevelTileKind.OneWay);
         Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
     }

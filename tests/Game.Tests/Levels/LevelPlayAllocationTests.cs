@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Tiles;
+using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.PowerUps;
@@ -28,8 +30,12 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         Start("1-1");
         script.ApplyTo(host.Input);
         var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
-        // Switching a checkpoint on is a one-off event, not running; it is left out of the count.
+        // Switching a checkpoint on, taking a coin or a chest and breaking a brick are one-off events, not
+        // running; they are left out of the count.
         foreach (var checkpoint in GameObject.FindObjectsOfType<Checkpoint>()) EngineObject.Destroy(checkpoint.GameObject);
+        foreach (var item in GameObject.FindObjectsOfType<Item>()) EngineObject.Destroy(item.GameObject);
+        foreach (var chest in GameObject.FindObjectsOfType<Chest>()) EngineObject.Destroy(chest.GameObject);
+        ClearBricks(GameMaster.Instance!.bricks!.Grid!);
         if (powerUps) StartLongPowerUps();
         host.RunFrames(300);
         float from = hero.Transform.Position.X;
@@ -57,5 +63,11 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         boost.actionTime = 60f;
         // At the replay's own pace, so the hero still runs the level it was recorded on.
         boost.speedMultiplier = 1f;
+    }
+
+    static void ClearBricks(TileGrid grid)
+    {
+        for (var y = 0; y < grid.Height; y++)
+            for (var x = 0; x < grid.Width; x++) grid.Set(x, y, 0);
     }
 }

@@ -37,6 +37,10 @@ public sealed class ReplayTests : LevelFixture
 
     [Theory]
     [InlineData("1-1")]
+    [InlineData("1-2")]
+    [InlineData("1-3")]
+    [InlineData("1-4")]
+    [InlineData("1-5")]
     public void TheReplayWalksTheHeroFromTheStartToTheExitAndCompletesTheLevel(string level)
     {
         var script = InputScript.Load(RepositoryFile($"tests/replays/{level}.input"));

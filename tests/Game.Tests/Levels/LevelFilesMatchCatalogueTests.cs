@@ -1,0 +1,66 @@
+using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Tests.Catalogue;
+
+namespace Tumblewicks.Game.Tests.Levels;
+
+/// <summary>
+/// Every catalogued level that has a map holds the coins and chests its catalogue entry counts (the
+/// level-completed window compares against them), one start and one exit, and names only classes the map
+/// contract knows, so a misspelt class fails here instead of vanishing from the level.
+/// </summary>
+public sealed class LevelFilesMatchCatalogueTests
+{
+    static readonly HashSet<string> ItemClasses =
+        ["Coin", "Chest", "Axe", "Stone", "Ball", "HealthVial", "Magnet", "Shield", "Speeds", "Weight"];
+
+    static readonly HashSet<string> ObjectClasses =
+        ["Player", "CameraBounds", "Water", "Checkpoint", "Spawn", "Abyss", "DecrepitTile", "Exit", "Elevator", "Bridge", "Sword"];
+
+    /// <summary>Enemies are counted once their classes are settled.</summary>
+    const string EnemiesLayer = "Enemies";
+
+    static readonly Dictionary<string, Tumblewicks.Game.Catalogue.Level> levels = ShippedCatalogue.Load().worlds
+        .SelectMany(w => w.levels).ToDictionary(l => l.name);
+
+    public static TheoryData<string> MappedLevels()
+    {
+        var root = ShippedCatalogue.Content.Root;
+        return new TheoryData<string>(levels.Keys.Where(name => LevelMapFile.Exists(root, name)));
+    }
+
+    static TiledMap Map(string name)
+    {
+        var result = TiledLoader.Load(LevelMapFile.PathOf(ShippedCatalogue.Content.Root, name));
+        Assert.True(result.Ok, result.Error);
+        return result.Map;
+    }
+
+    [Theory]
+    [MemberData(nameof(MappedLevels))]
+    public void TheMapHoldsTheCataloguedCoinsAndChestsOneStartAndOneExit(string name)
+    {
+        var map = Map(name);
+        var entry = levels[name];
+        var items = map.ObjectLayer(LevelSceneBuilder.ItemsLayer)?.Objects ?? [];
+        var others = map.Layers.OfType<TiledObjectLayer>().Where(l => l.LeafName != LevelSceneBuilder.ItemsLayer).SelectMany(l => l.Objects).ToList();
+
+        Assert.Equal(entry.coins, items.Count(o => o.Type == "Coin"));
+        Assert.Equal(entry.chests, items.Count(o => o.Type == "Chest"));
+        Assert.Single(others, o => o.Type == "Player");
+        Assert.Single(others, o => o.Type == "Exit");
+    }
+
+    [Theory]
+    [MemberData(nameof(MappedLevels))]
+    public void EveryClassTheMapNamesIsOneTheContractKnows(string name)
+    {
+        var unknown = new List<string>();
+        foreach (var layer in Map(name).Layers.OfType<TiledObjectLayer>().Where(l => l.LeafName != EnemiesLayer))
+        {
+            var known = layer.LeafName == LevelSceneBuilder.ItemsLayer ? ItemClasses : ObjectClasses;
+            unknown.AddRange(layer.Objects.Where(o => !known.Contains(o.Type)).Select(o => $"{layer.LeafName}: object {o.Id} \"{o.Type}\""));
+        }
+        Assert.Empty(unknown);
+    }
+}
