@@ -58,5 +58,6 @@ public sealed class ReplayTests : LevelFixture
         var record = StoredRecord(level);
         Assert.True(record.completed, $"the stored profile does not have {level} completed");
         Assert.True(record.time > 0f, $"the stored profile has no time for {level}");
+        Assert.True(record.coins > 0, $"the stored profile has no coins for {level}, though the replay runs through them");
     }
 }
