@@ -1,3 +1,5 @@
+using Tumblewicks.Engine.Diagnostics;
+
 namespace Tumblewicks.Engine;
 
 /// <summary>Queues destroys and carries them out at the end of the frame.</summary>
@@ -61,7 +63,7 @@ internal sealed class Destroyer
             var c = components[i];
             if (c.IsDestroyed) continue;
             c.IsDestroyed = true;
-            Guard.Call(c, c.InternalDestroy);
+            Destroy(c);
         }
         var children = go.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--) TearDown(children[i].GameObject);
@@ -70,7 +72,14 @@ internal sealed class Destroyer
     static void DestroyComponent(Component c)
     {
         c.IsDestroyed = true;
-        Guard.Call(c, c.InternalDestroy);
+        Destroy(c);
         c.GameObject.RemoveComponent(c);
+    }
+
+    /// <summary>Called straight rather than through a hook delegate, which would cost an allocation per component.</summary>
+    static void Destroy(Component c)
+    {
+        try { c.InternalDestroy(); }
+        catch (Exception e) { Log.Error($"{c}: {e}"); }
     }
 }

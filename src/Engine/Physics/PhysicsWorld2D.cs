@@ -61,9 +61,20 @@ internal sealed class PhysicsWorld2D
         foreach (var c in colliders) c.SyncFromTransform();
     }
 
-    internal Body CreateBody(AVector2 position, float angle, BodyType type) => World.CreateBody(position, angle, type);
+    internal Body CreateBody(AVector2 position, float angle, BodyType type)
+    {
+        var body = World.CreateBody(position, angle, type);
+        body.IgnoreCCD = true;
+        return body;
+    }
 
-    internal Body CreateStaticBody() => World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+    /// <summary>Static bodies never ask for swept collision; fast bodies do it themselves (see <see cref="Rigidbody2D"/>).</summary>
+    internal Body CreateStaticBody()
+    {
+        var body = World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        body.IgnoreCCD = true;
+        return body;
+    }
 
     internal void DestroyBody(Body body)
     {

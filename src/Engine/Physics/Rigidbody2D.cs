@@ -316,6 +316,47 @@ public sealed class Rigidbody2D : Component, ISlotted
             b.LinearVelocity += (gravity * (gravityScale * dt)).ToAether();
         }
         StepVelocity = b.LinearVelocity.ToNumerics();
+        SweepIfFast(b, dt);
+    }
+
+    /// <summary>
+    /// Swept (continuous) collision only for a body that may travel a good part of its own size in this step; the
+    /// simulation's own rule sweeps every body against every static one, and each sweep test allocates, so a body
+    /// rolling slowly along the ground would cost garbage every step. A fast dynamic body is swept against
+    /// everything it meets, as a bullet.
+    /// </summary>
+    void SweepIfFast(Body b, float dt)
+    {
+        bool sweep = bodyType != RigidbodyType2D.Static && b.Awake && b.Enabled && MayTravelFar(b, dt);
+        b.IsBullet = sweep && bodyType == RigidbodyType2D.Dynamic;
+        b.IgnoreCCD = !sweep;
+    }
+
+    const float FarFraction = 0.25f;
+
+    static bool MayTravelFar(Body b, float dt)
+    {
+        float speed = b.LinearVelocity.Length(), spin = MathF.Abs(b.AngularVelocity);
+        if (speed == 0f && spin == 0f) return false;
+        var fixtures = b.FixtureList;
+        if (fixtures.Count == 0) return false;
+        b.GetTransform(out var xf);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var shape = fixtures[i].Shape;
+            for (int child = 0; child < shape.ChildCount; child++)
+            {
+                shape.ComputeAABB(out var box, ref xf, child);
+                min = Vector2.Min(min, box.LowerBound.ToNumerics());
+                max = Vector2.Max(max, box.UpperBound.ToNumerics());
+            }
+        }
+        var size = max - min;
+        // The farthest a point of the body can move: along its velocity plus around the centre.
+        float travel = (speed + spin * 0.5f * size.Length()) * dt;
+        return travel > FarFraction * MathF.Min(size.X, size.Y);
     }
 
     /// <summary>Just after the simulation: ends a MovePosition, writes the pose back, stops bodies that fell out of the world.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Engine.Tiles;
 
 namespace Tumblewicks.Engine.Tests.Physics;
 
@@ -76,6 +77,35 @@ public class AllocationTests : IDisposable
 
         Assert.Equal(0, bytes);
         Assert.True(log.Stays >= 100);
+    }
+
+    /// <summary>Contacts with the cells come and go as the ball rolls from one to the next.</summary>
+    [Fact]
+    public void ABallRollingAlongATileMapAllocatesNothingOnceWarm()
+    {
+        var grid = new TileGrid(60, 1, Vector2.One, new Vector2(-30, -1));
+        for (int x = 0; x < grid.Width; x++) grid.Set(x, 0, 1);
+        new GameObject("map").AddComponent<TileMapCollider2D>().Grid = grid;
+        var ball = Bodies.Add<CircleCollider2D>(new Vector2(-25, 0.5f), RigidbodyType2D.Dynamic, name: "ball").Body();
+        ball.Velocity = new Vector2(3, 0);
+        ball.AngularVelocity = -6f;
+        var physics = host.Context.Physics;
+        for (int i = 0; i < 30; i++) physics.Step(0.02f);
+        float from = ball.Position.X;
+
+        long bytes = Allocated(() =>
+        {
+            for (int i = 0; i < 250; i++)
+            {
+                physics.Step(0.02f);
+                physics.DispatchCallbacks();
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(ball.IsAwake);
+        Assert.True(ball.Position.X - from > 10f, $"the ball rolled only from x {from} to {ball.Position.X}");
+        Assert.InRange(ball.Position.Y, 0.45f, 0.55f);
     }
 
     class StayCounter : Behaviour

@@ -100,6 +100,37 @@ public sealed class ItemTests : LevelFixture, IDisposable
         Assert.Equal((before.Profile + 1, before.Level + 1), Coins());
     }
 
+    /// <summary>
+    /// Coins are taken many times a level: once warm, collecting and destroying one costs no garbage. The first
+    /// few grow the sound player's voices, as their sounds still play over each other.
+    /// </summary>
+    [Fact]
+    public void TakingCoinsAllocatesNothingOnceWarm()
+    {
+        const int WarmUp = 8;
+        Play(LevelScenes.DevSceneName);
+        var coins = Enumerable.Range(0, WarmUp + 9).Select(i => Coin.Template.Instantiate<Coin>(new Vector3(3 + 2 * i, 14, 0))).ToList();
+        host.RunFrames(30);
+        for (int i = 0; i < WarmUp; i++)
+        {
+            MoveHeroTo(coins[i].Transform.Position);
+            MoveHeroTo(Away);
+        }
+        var before = Coins();
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = WarmUp; i < coins.Count; i++)
+        {
+            MoveHeroTo(coins[i].Transform.Position);
+            MoveHeroTo(Away);
+        }
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(before.Profile + 9, Coins().Profile);
+        Assert.All(coins, c => Assert.False(c.IsAlive));
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void ACoinThrownOutLaterCountsOnlyForTheProfile()
     {
