@@ -9,7 +9,7 @@ namespace Tumblewicks.Engine.Tests.Art;
 /// <summary>The game's own sheets under content/art.</summary>
 public class ArtContentTests
 {
-    static ArtLibrary LoadGameArt(LogCapture log)
+    internal static ArtLibrary LoadGameArt(LogCapture log)
     {
         var root = ContentStore.FindContentRoot(AppContext.BaseDirectory);
         Assert.NotNull(root);
@@ -143,7 +143,8 @@ public class ArtContentTests
         Assert.Equal((16, 16), (art.Get($"head_{hero}")!.Rect.Width, art.Get($"head_{hero}")!.Rect.Height));
     }
 
-    // Level objects are placed by their pivot: ground things by their foot, the rest by their centre.
+    // Level objects, hazards and shots are placed by their pivot: ground things by their foot, the rest by
+    // their centre; a health bar by its left end, so it drains towards it.
     [Theory]
     [InlineData("bonus_block_empty", 16, 16, 0.5f, 0.5f)]
     [InlineData("coin_big", 16, 16, 0.5f, 0.5f)]
@@ -172,6 +173,18 @@ public class ArtContentTests
     [InlineData("rail_end", 8, 8, 0.5f, 0.5f)]
     [InlineData("bridge_plank", 16, 6, 0.5f, 0.5f)]
     [InlineData("bridge_rope", 16, 4, 0.5f, 0.5f)]
+    [InlineData("spider_thread", 1, 16, 0.5f, 0.5f)]
+    [InlineData("archer_legs", 16, 24, 0.5f, 0f)]
+    [InlineData("arrow", 16, 4, 0.5f, 0.5f)]
+    [InlineData("elven_arrow", 16, 4, 0.5f, 0.5f)]
+    [InlineData("blob", 8, 8, 0.5f, 0.5f)]
+    [InlineData("acid_blob", 8, 8, 0.5f, 0.5f)]
+    [InlineData("boss_rock", 12, 12, 0.5f, 0.5f)]
+    [InlineData("enemy_healthbar_back", 16, 2, 0f, 0.5f)]
+    [InlineData("enemy_healthbar", 16, 2, 0f, 0.5f)]
+    [InlineData("spikes", 16, 16, 0.5f, 0f)]
+    [InlineData("tutorial_sign", 16, 16, 0.5f, 0f)]
+    [InlineData("pipe", 32, 32, 0.5f, 0f)]
     public void LevelObjectsHaveTheirSizeAndPivot(string name, int width, int height, float pivotX, float pivotY)
     {
         using var log = new LogCapture();
