@@ -39,6 +39,18 @@ public sealed partial class Transform
         }
         Invalidate();
         GameObject.RefreshActive();
+        RefreshColliders();
+    }
+
+    static List<Physics.Collider2D>? colliderScratch;
+
+    /// <summary>Colliders that moved with this object ride the body they now sit under (or one of their own).</summary>
+    void RefreshColliders()
+    {
+        var found = colliderScratch ??= new List<Physics.Collider2D>();
+        GameObject.GetComponentsInChildren(found);
+        foreach (var c in found) c.Refresh();
+        found.Clear();
     }
 
     static float Div(float a, float b) => b == 0 ? a : a / b;

@@ -20,7 +20,7 @@ namespace Tumblewicks.Game.Levels;
 /// (platforms), "Bricks" (the breakable tile map, tagged "Tiles"); any other tile layer only draws. Objects
 /// by class: "Player" (the hero's placeholder), "CameraBounds" (the visible rectangle), "Water" (a slowing
 /// zone), "Checkpoint" (standing on the rectangle's bottom edge), "Spawn" (its "prefab" names a level
-/// template), "Abyss" (a kill zone), "DecrepitTile" (a crumbling tile), "Sword" (a spinning blade), "Exit" (the exit stand, standing on
+/// template), "Abyss" (a kill zone), "DecrepitTile" (a crumbling tile), "Sword" (a spinning blade), the traps and hints of <see cref="Hazards.HazardObjects"/>, "Exit" (the exit stand, standing on
 /// the bottom edge), "Elevator" (a moving platform, see <see cref="BuildElevator"/>) and "Bridge" (walkable
 /// along the top edge); objects of the "Items" layer
 /// are made from the level template their class names ("Coin", "Chest"); bonus tiles of the brick layer
@@ -194,6 +194,7 @@ public static class LevelSceneBuilder
                 BuildSword(obj, space);
                 return bounds;
             default:
+                if (Hazards.HazardObjects.Build(obj, space)) return bounds;
                 Log.Info($"{map.Source}: object {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" has no behaviour yet; left out");
                 return bounds;
         }

@@ -109,6 +109,28 @@ public class ColliderSyncTests : IDisposable
     }
 
     [Fact]
+    public void AChildColliderMovedOffItsBodyStaysBehindAndRidesTheBodyItJoins()
+    {
+        var mover = Bodies.Box(Vector2.Zero, Vector2.One, RigidbodyType2D.Kinematic, name: "mover");
+        var child = new GameObject("child");
+        child.Transform.SetParent(mover.Transform, worldPositionStays: false);
+        var marker = child.AddComponent<BoxCollider2D>();
+        marker.Offset = new Vector2(0, 4);
+        Assert.Same(mover.Body(), marker.AttachedRigidbody);
+
+        child.Transform.SetParent(null);
+        Assert.Null(marker.AttachedRigidbody);
+        mover.Body().Velocity = new Vector2(5, 0);
+        host.RunFrames(10);
+        Assert.Equal(0f, marker.Bounds.Center.X, 0.001f);
+
+        child.Transform.SetParent(mover.Transform);
+        Assert.Same(mover.Body(), marker.AttachedRigidbody);
+        host.RunFrames(10);
+        Assert.True(marker.Bounds.Center.X > 0.5f);
+    }
+
+    [Fact]
     public void AColliderWithoutUsableShapeIsReported()
     {
         var sink = new Diagnostics.MemoryLogSink();

@@ -15,7 +15,8 @@ public sealed class LevelFilesMatchCatalogueTests
         ["Coin", "Chest", "Axe", "Stone", "Ball", "HealthVial", "Magnet", "Shield", "Speeds", "Weight"];
 
     static readonly HashSet<string> ObjectClasses =
-        ["Player", "CameraBounds", "Water", "Checkpoint", "Spawn", "Abyss", "DecrepitTile", "Exit", "Elevator", "Bridge", "Sword"];
+        ["Player", "CameraBounds", "Water", "Checkpoint", "Spawn", "Abyss", "DecrepitTile", "Exit", "Elevator", "Bridge", "Sword",
+         "Firedrop", "HideSpikes", "timebomb", "TutorialSign", "Pipe"];
 
     /// <summary>Enemies are counted once their classes are settled.</summary>
     const string EnemiesLayer = "Enemies";

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Game.Hazards;
+
+namespace Tumblewicks.Game.Tests.Hazards;
+
+/// <summary>The traps and the hint of the development map, made from its "Hazards" layer.</summary>
+public sealed class HazardMapTests : HazardsFixture
+{
+    [Fact]
+    public void TheMapMakesTheFireDropOverThePitTheSpikesTheBombAndTheSign()
+    {
+        Play();
+        var drop = Assert.Single(GameObject.FindObjectsOfType<Firedrop>());
+        // The rectangle spans the jump: apex at its top edge, surface at its bottom edge.
+        Assert.Equal((2f, -12f), (drop.bottom, drop.gravity));
+        Assert.Equal(31f, drop.Transform.Position.X);
+
+        var spikes = Assert.Single(GameObject.FindObjectsOfType<HideSpikes>());
+        Assert.Equal(new Vector3(49.5f, 4.5f, 0f), spikes.Transform.Position);
+        Assert.Single(GameObject.FindObjectsOfType<timebombcollision>());
+
+        var sign = Assert.Single(GameObject.FindObjectsOfType<TutorialSign>());
+        Assert.Equal("tut_jump", sign.keyDesc);
+        Assert.NotNull(sign.tutorialWindow);
+        Assert.False(sign.tutorialWindow.GameObject.ActiveSelf);
+    }
+}
