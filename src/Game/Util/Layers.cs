@@ -21,6 +21,8 @@ public static class Layers
     public const string Items = "Items";
     /// <summary>Collect triggers and chests: only the hero reaches them.</summary>
     public const string Pickups = "Pickups";
+    /// <summary>Shots of archers and bosses: they meet the hero and the camera's trigger, nothing else.</summary>
+    public const string EnemyProjectile = "EnemyProjectile";
     const int LayerCount = 32;
 
     static readonly string[] PassedByDebris = [Player, Enemies, Projectile, Debris];
@@ -53,5 +55,9 @@ public static class Layers
         var player = Layer.NameToLayer(Player);
         for (int other = 0; other < LayerCount; other++)
             Layer.SetCollision(pickups, other, other == player);
+        Layer.Define(17, EnemyProjectile);
+        var enemyShots = Layer.NameToLayer(EnemyProjectile);
+        for (int other = 0; other < LayerCount; other++)
+            Layer.SetCollision(enemyShots, other, other == player || other == 0);
     }
 }
