@@ -2,6 +2,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Serialization;
 using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Player;
@@ -35,6 +36,16 @@ public sealed class ReplayTests : LevelFixture
         return profile.worlds.SelectMany(w => w.levels).Single(l => l.name == level);
     }
 
+    /// <summary>The level started with the script of a repository file driving the real hero.</summary>
+    PlayerController StartReplay(string level, string scriptFile)
+    {
+        var script = InputScript.Load(RepositoryFile(scriptFile));
+        Assert.Empty(script.Errors);
+        Start(level);
+        script.ApplyTo(host.Input);
+        return GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
+    }
+
     [Theory]
     [InlineData("1-1")]
     [InlineData("1-2")]
@@ -43,11 +54,7 @@ public sealed class ReplayTests : LevelFixture
     [InlineData("1-5")]
     public void TheReplayWalksTheHeroFromTheStartToTheExitAndCompletesTheLevel(string level)
     {
-        var script = InputScript.Load(RepositoryFile($"tests/replays/{level}.input"));
-        Assert.Empty(script.Errors);
-        Start(level);
-        script.ApplyTo(host.Input);
-        var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
+        var hero = StartReplay(level, $"tests/replays/{level}.input");
         float startX = hero.Transform.Position.X;
 
         host.RunUntil(() => host.HasQuit, 20_000);
@@ -59,5 +66,32 @@ public sealed class ReplayTests : LevelFixture
         Assert.True(record.completed, $"the stored profile does not have {level} completed");
         Assert.True(record.time > 0f, $"the stored profile has no time for {level}");
         Assert.True(record.coins > 0, $"the stored profile has no coins for {level}, though the replay runs through them");
+    }
+
+    /// <summary>
+    /// The high road of each level from 1-2 on: one-way shelves up to a ledge, the moving platform across and
+    /// the chest on the far ledge, opened.
+    /// </summary>
+    [Theory]
+    [InlineData("1-2")]
+    [InlineData("1-3")]
+    [InlineData("1-4")]
+    [InlineData("1-5")]
+    public void TheHighRoadRidesThePlatformToTheChestOnTheFarLedge(string level)
+    {
+        var hero = StartReplay(level, $"tests/replays/{level}-high-road.input");
+        var master = GameMaster.Instance!;
+        var ledgeChest = GameObject.FindObjectsOfType<Chest>().MaxBy(c => c.Transform.Position.Y) ?? throw new InvalidOperationException("no chest");
+        float highest = float.MinValue;
+
+        host.RunUntil(() =>
+        {
+            highest = Math.Max(highest, hero.Transform.Position.Y);
+            return host.HasQuit;
+        }, 5_000);
+
+        Assert.True(hero.IsAlive, $"the hero died on the high road, at {hero.Transform.Position}");
+        Assert.False(ledgeChest.closed, $"the chest at {ledgeChest.Transform.Position} was not opened; the hero got as high as y {highest} and ended at {hero.Transform.Position}");
+        Assert.True(master.chestsCollected >= 1);
     }
 }
