@@ -52,21 +52,21 @@ public static class ShooterTemplates
     static void BuildArcher(GameObject root)
     {
         Stander(root, "archer", 3f, new Vector2(0f, StanderBox.Y / 2f));
-        var picture = Child(root, "sprite");
+        var picture = EnemyParts.Child(root, "sprite");
         picture.AddComponent<SpriteRenderer>();
         picture.AddComponent<Animator>().Controller = ArcherAnimations();
         picture.AddComponent<AnimationEvent>();
 
         // The rig: the parts share one canvas, each turning about its own joint.
-        var rig = Child(picture, ArcherPose.RigName);
+        var rig = EnemyParts.Child(picture, ArcherPose.RigName);
         Part(rig, "legs", "archer_legs", Vector2.Zero);
         var body = Part(rig, "body", "archer_body", new Vector2(0f, 9 * Pixel));
         var arms = Part(body, "arms", "archer_arms", new Vector2(-1 * Pixel, 4 * Pixel));
-        var muzzle = Child(arms, "muzzle");
+        var muzzle = EnemyParts.Child(arms, "muzzle");
         muzzle.Transform.LocalPosition = new Vector3(8 * Pixel, 0f, 0f);
         picture.AddComponent<FadeOuterMultipleSprites>();
 
-        var aim = Child(root, "aim");
+        var aim = EnemyParts.Child(root, "aim");
         aim.Transform.LocalPosition = new Vector3(-1 * Pixel, 13 * Pixel, 0f);
         EnemyParts.FeetTrigger(root, StanderTouch);
 
@@ -109,7 +109,7 @@ public static class ShooterTemplates
 
     static GameObject Part(GameObject parent, string name, string sprite, Vector2 joint)
     {
-        var part = Child(parent, name);
+        var part = EnemyParts.Child(parent, name);
         part.Transform.LocalPosition = new Vector3(joint, 0f);
         part.AddComponent<SpriteRenderer>().Sprite = GameArt.Get(sprite);
         return part;
@@ -118,7 +118,7 @@ public static class ShooterTemplates
     /// <summary>Centred over the head; the bars start at its left end and drain towards it.</summary>
     static EnemyHealthBar HealthBar(GameObject root)
     {
-        var holder = Child(root, "healthbar");
+        var holder = EnemyParts.Child(root, "healthbar");
         holder.Transform.LocalPosition = new Vector3(0f, HealthBarHeight, 0f);
         var back = Part(holder, "back", "enemy_healthbar_back", new Vector2(-0.5f, 0f));
         back.GetComponent<SpriteRenderer>()!.OrderInLayer = 1;
@@ -190,12 +190,5 @@ public static class ShooterTemplates
         var effect = root.AddComponent<EffectPlayer>();
         effect.animator = root.GetComponent<Animator>();
         effect.clipName = "splash";
-    }
-
-    static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
     }
 }
