@@ -51,31 +51,32 @@ public static class Layers
         Layer.Define(12, Projectile);
         Layer.Define(13, OneWayPlatform);
         Layer.Define(14, Debris);
-        var projectile = Layer.NameToLayer(Projectile);
-        foreach (var other in PassedByProjectiles)
-            Layer.SetCollision(projectile, Layer.NameToLayer(other), false);
-        var debris = Layer.NameToLayer(Debris);
-        foreach (var other in PassedByDebris)
-            Layer.SetCollision(debris, Layer.NameToLayer(other), false);
         Layer.Define(15, Items);
-        var items = Layer.NameToLayer(Items);
-        foreach (var other in PassedByItems)
-            Layer.SetCollision(items, Layer.NameToLayer(other), false);
         Layer.Define(16, Pickups);
-        var pickups = Layer.NameToLayer(Pickups);
-        var player = Layer.NameToLayer(Player);
-        for (int other = 0; other < LayerCount; other++)
-            Layer.SetCollision(pickups, other, other == player);
         Layer.Define(17, EnemyBody);
-        var enemyBody = Layer.NameToLayer(EnemyBody);
-        foreach (var other in PassedByEnemyBodies)
-            Layer.SetCollision(enemyBody, Layer.NameToLayer(other), false);
-        var enemies = Layer.NameToLayer(Enemies);
-        foreach (var other in PassedByEnemyTriggers)
-            Layer.SetCollision(enemies, Layer.NameToLayer(other), false);
         Layer.Define(18, EnemyProjectile);
-        var enemyShots = Layer.NameToLayer(EnemyProjectile);
+        PassThrough(Projectile, PassedByProjectiles);
+        PassThrough(Debris, PassedByDebris);
+        PassThrough(Items, PassedByItems);
+        PassThrough(EnemyBody, PassedByEnemyBodies);
+        PassThrough(Enemies, PassedByEnemyTriggers);
+        var player = Layer.NameToLayer(Player);
+        MeetOnly(Pickups, other => other == player);
+        // Layer 0 holds the camera's trigger, which removes shots that leave the view.
+        MeetOnly(EnemyProjectile, other => other == player || other == 0);
+    }
+
+    static void PassThrough(string layer, string[] others)
+    {
+        var index = Layer.NameToLayer(layer);
+        foreach (var other in others)
+            Layer.SetCollision(index, Layer.NameToLayer(other), false);
+    }
+
+    static void MeetOnly(string layer, Func<int, bool> meets)
+    {
+        var index = Layer.NameToLayer(layer);
         for (int other = 0; other < LayerCount; other++)
-            Layer.SetCollision(enemyShots, other, other == player || other == 0);
+            Layer.SetCollision(index, other, meets(other));
     }
 }
