@@ -274,13 +274,27 @@ public abstract class Collider2D : Behaviour, ISlotted
         if (version == syncedVersion) return;
         syncedVersion = version;
         if (rigidbody == null) PlaceOwnBody();
-        if (NearlyEqual(ComputeToBody(), toBody)) return;
+        var now = ComputeToBody();
+        if (NearlyEqual(now, toBody)) return;
+        if (SameShapeUnder(now, toBody))
+        {
+            toBody = now;
+            return;
+        }
         RemoveAllShapes();
         BuildShapes();
     }
 
+    /// <summary>
+    /// True when the shape placed by <paramref name="now"/> covers exactly what it covered under <paramref name="before"/>,
+    /// so the fixtures can stay (a centred box mirrored with its object, as a character turning round).
+    /// </summary>
+    private protected virtual bool SameShapeUnder(in Matrix3x2 now, in Matrix3x2 before) => false;
+
     /// <summary>Called after the body wrote its pose back, which moved this transform too.</summary>
     internal void MarkSynced() => syncedVersion = Transform.WorldVersion;
+
+    private protected static bool NearlyEqual(Vector2 a, Vector2 b) => MathF.Abs(a.X - b.X) < 1e-5f && MathF.Abs(a.Y - b.Y) < 1e-5f;
 
     static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Sequences;
-using Tumblewicks.Game.Player;
+using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Levels;
@@ -85,19 +85,13 @@ public sealed partial class GameMaster
         for (int hits = 0; hits < MaxHitsFromBreak; hits++)
         {
             var hit = Physics2D.Raycast(origin, Vector2.UnitY, offsetRDEA, enemyLayer);
-            if (hit.Collider?.GetComponentInParent<Health>() is not { IsAlive: true } health) return;
-            var before = health.HitPoints;
-            HitFromBrickBelow(health, hit.Rigidbody);
+            // The probe's collider lies on a child of the enemy's object.
+            if (hit.Collider?.Transform.Parent?.GetComponent<EnemyAI>() is not { IsAlive: true } enemy) return;
+            var before = enemy.health.HitPoints;
+            enemy.GetHitFromBrickBelow(damageFromBreak, forceUpFromBreak);
             // A hit that takes nothing would be repeated for ever.
-            if (!(health.HitPoints < before)) return;
+            if (!(enemy.health.HitPoints < before)) return;
         }
-    }
-
-    /// <summary>The brick-below hit: damage, and a kick upwards for an enemy with a body.</summary>
-    void HitFromBrickBelow(Health health, Rigidbody2D? body)
-    {
-        health.TakeDamage(damageFromBreak);
-        if (body != null) body.Velocity += new Vector2(0f, forceUpFromBreak);
     }
 
     /// <summary>A copy of the item template of a bonus; none for a bonus without an item or an item not set.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Physics;
 
 namespace Tumblewicks.Game.Levels;
 
@@ -17,5 +18,7 @@ public interface ILevelHero
     void TakeDamage(float damage);
     void Heal(float value);
     void Reborn(Vector2 position, float hp);
+    /// <summary>Called by an enemy the hero touches: true when the hero lands on it from above (and bounces off).</summary>
+    bool IsCrushingEnemy(Collider2D enemyCollider);
     void UnderWater(bool under, float multiplier, string sortingLayer, int sortingOrder);
 }

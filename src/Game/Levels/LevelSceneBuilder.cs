@@ -23,7 +23,8 @@ namespace Tumblewicks.Game.Levels;
 /// template), "Abyss" (a kill zone), "DecrepitTile" (a crumbling tile), "Sword" (a spinning blade), the traps and hints of <see cref="Hazards.HazardObjects"/>, "Exit" (the exit stand, standing on
 /// the bottom edge), "Elevator" (a moving platform, see <see cref="BuildElevator"/>) and "Bridge" (walkable
 /// along the top edge); objects of the "Items" layer
-/// are made from the level template their class names ("Coin", "Chest"); bonus tiles of the brick layer
+/// are made from the level template their class names ("Coin", "Chest"), and so are enemies of the "Enemies"
+/// layer (see <see cref="LevelEnemies"/>; that layer's other objects, such as spawners, are built as above); bonus tiles of the brick layer
 /// become bonus blocks; other classes wait for the behaviours that will read them and are listed in the log.
 /// </summary>
 public static class LevelSceneBuilder
@@ -32,6 +33,7 @@ public static class LevelSceneBuilder
     public const string OneWayLayer = "OneWay";
     public const string BricksLayer = "Bricks";
     public const string ItemsLayer = "Items";
+    public const string EnemiesLayer = "Enemies";
     public const string OrderProperty = "order";
     /// <summary>Half the view height, in tiles: 15 rows are in view.</summary>
     public const float CameraSize = 7.5f;
@@ -56,6 +58,7 @@ public static class LevelSceneBuilder
             foreach (var obj in layer.Objects)
             {
                 if (layer.LeafName == ItemsLayer) BuildItem(map, obj, space);
+                else if (layer.LeafName == EnemiesLayer && LevelTemplates.Find(obj.Type) is { } enemy) LevelEnemies.Build(map, obj, space, enemy);
                 else bounds = BuildObject(map, obj, space, bounds);
             }
         BuildCamera(bounds, worldId);

@@ -2,7 +2,7 @@ using Tumblewicks.Engine;
 
 namespace Tumblewicks.Game.Levels;
 
-/// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin, chest power-ups and weapon pickups, and whatever other subsystems register.</summary>
+/// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin, chest power-ups and weapon pickups, the enemies, and whatever other subsystems register.</summary>
 public static class LevelTemplates
 {
     static readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal)
@@ -19,6 +19,11 @@ public static class LevelTemplates
         [Items.AxeCollectable.StoneTemplate.Name] = Items.AxeCollectable.StoneTemplate,
         [Items.AxeCollectable.BallTemplate.Name] = Items.AxeCollectable.BallTemplate,
     };
+
+    static LevelTemplates()
+    {
+        foreach (var enemy in Enemies.EnemyTemplates.All) Register(enemy);
+    }
 
     public static void Register(Template template) => byName[template.Name] = template;
 

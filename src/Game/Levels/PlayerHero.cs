@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Player;
 
 namespace Tumblewicks.Game.Levels;
@@ -17,6 +18,7 @@ public sealed class PlayerHero(PlayerController controller) : ILevelHero
     public void TakeDamage(float damage) => controller.health.TakeDamage(damage);
     public void Heal(float value) => controller.health.Heal(value);
     public void Reborn(Vector2 position, float hp) => controller.Reborn(position, hp);
+    public bool IsCrushingEnemy(Collider2D enemyCollider) => controller.IsCrushingEnemy(enemyCollider);
     public void UnderWater(bool under, float multiplier, string sortingLayer, int sortingOrder) =>
         controller.UnderWater(under, multiplier, sortingLayer, sortingOrder);
 }

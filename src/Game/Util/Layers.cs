@@ -6,6 +6,10 @@ namespace Tumblewicks.Game.Util;
 public static class Layers
 {
     public const string Player = "Player";
+    /// <summary>
+    /// Enemies' touch triggers (the brick probe looks for them here): they meet the hero, his throws, the camera
+    /// and the shield, never the terrain or each other, so a walker's trigger costs nothing as it brushes the ground.
+    /// </summary>
     public const string Enemies = "Enemies";
     public const string Solid = "Solid";
     /// <summary>The brick tile map's layer.</summary>
@@ -23,10 +27,17 @@ public static class Layers
     public const string Pickups = "Pickups";
     /// <summary>Shots of archers and bosses: they meet the hero and the camera's trigger, nothing else.</summary>
     public const string EnemyProjectile = "EnemyProjectile";
+    /// <summary>
+    /// The solid bodies of enemies: they stand on the ground and pass through the hero, his throws and each other
+    /// (the hero's touch and throws reach an enemy through its trigger on "Enemies").
+    /// </summary>
+    public const string EnemyBody = "EnemyBody";
     const int LayerCount = 32;
 
     static readonly string[] PassedByDebris = [Player, Enemies, Projectile, Debris];
     static readonly string[] PassedByItems = [Player, Enemies, Projectile, Debris, Items];
+    static readonly string[] PassedByEnemyBodies = [Player, Enemies, Projectile, Debris, Items, EnemyBody];
+    static readonly string[] PassedByEnemyTriggers = [Solid, Breakable, OneWayPlatform, Enemies];
     // Thrown weapons leave the hero's hand and fly past each other and through platforms.
     static readonly string[] PassedByProjectiles = [Player, Projectile, OneWayPlatform];
 
@@ -59,5 +70,12 @@ public static class Layers
         var enemyShots = Layer.NameToLayer(EnemyProjectile);
         for (int other = 0; other < LayerCount; other++)
             Layer.SetCollision(enemyShots, other, other == player || other == 0);
+        Layer.Define(18, EnemyBody);
+        var enemyBody = Layer.NameToLayer(EnemyBody);
+        foreach (var other in PassedByEnemyBodies)
+            Layer.SetCollision(enemyBody, Layer.NameToLayer(other), false);
+        var enemies = Layer.NameToLayer(Enemies);
+        foreach (var other in PassedByEnemyTriggers)
+            Layer.SetCollision(enemies, Layer.NameToLayer(other), false);
     }
 }

@@ -68,6 +68,25 @@ public class ColliderSyncTests : IDisposable
         Assert.Equal(7.5f, DistanceAlongX(), 0.001f);
     }
 
+    /// <summary>A character turning round mirrors its centred box: the same box, so its fixture stays (rebuilding it would allocate at every turn).</summary>
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    public void MirroringABoxAboutItsCentreKeepsItsFixture(float offsetX, bool kept)
+    {
+        var box = Bodies.Box(new Vector2(2, 0), new Vector2(1, 2), RigidbodyType2D.Kinematic);
+        box.Offset = new Vector2(offsetX, 0.5f);
+        host.RunFrame(0.02f);
+        var fixture = box.Parts[0].Fixture;
+
+        box.Transform.LocalScale = new Vector3(-1, 1, 1);
+        Physics2D.SyncTransforms();
+        host.RunFrame(0.02f);
+
+        Assert.Equal(kept, ReferenceEquals(fixture, box.Parts[0].Fixture));
+        Assert.Equal(1.5f - offsetX + 10f, DistanceAlongX(), 0.001f);
+    }
+
     [Fact]
     public void ChangingSizeOrRadiusRebuildsTheShapeAtOnce()
     {

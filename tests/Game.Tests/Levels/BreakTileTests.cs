@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Util;
@@ -157,21 +158,14 @@ public sealed class BreakTileTests : GameMasterFixture
         Assert.True(Layer.Collide(debris, Layer.NameToLayer(Layers.Solid)));
     }
 
-    /// <summary>An enemy whose collider is the child of the object with its health, standing on brick (8, 7).</summary>
+    /// <summary>A goblin standing on brick (8, 7), its probe collider on a child of the object with its health.</summary>
     static (Health Health, Rigidbody2D Body) StandingEnemy(float hitPoints, bool canReceiveDamage)
     {
-        var enemy = new GameObject("stub enemy");
-        var health = enemy.AddComponent<Health>();
-        health.hitPoints = hitPoints;
-        health.canReceiveDamage = canReceiveDamage;
-        var body = enemy.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0;
-        var part = new GameObject("body") { Layer = Layer.NameToLayer(Layers.Enemies) };
-        part.Transform.SetParent(enemy.Transform, worldPositionStays: false);
-        part.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 0.8f);
-        enemy.Transform.Position = new Vector3(8.5f, 8.45f, 0);
+        var enemy = EnemyTemplates.Goblin.Instantiate<EnemyAI>(new Vector3(8.5f, 8f, 0));
+        enemy.health.hitPoints = hitPoints;
+        enemy.health.canReceiveDamage = canReceiveDamage;
         Physics2D.SyncTransforms();
-        return (health, body);
+        return (enemy.health, enemy.controller.body2d!);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Levels;
 
 namespace Tumblewicks.Game.Tests.Levels;
@@ -14,6 +15,8 @@ public sealed class StubHero : Behaviour, ILevelHero
     public Vector2 rebornPosition = new(4, 5);
     public (Vector2 Position, float Hp)? reborn;
     public bool? underWater;
+    /// <summary>What an enemy touching this hero is told: whether he lands on it from above.</summary>
+    public bool crushing;
 
     public Vector2 RebornPosition => rebornPosition;
     public bool isOnSolidGround => onSolidGround;
@@ -29,6 +32,8 @@ public sealed class StubHero : Behaviour, ILevelHero
         Transform.Position = new Vector3(position, Transform.Position.Z);
         Heal(hp);
     }
+
+    public bool IsCrushingEnemy(Collider2D enemyCollider) => crushing;
 
     public void UnderWater(bool under, float multiplier, string sortingLayer, int sortingOrder) => underWater = under;
 }
