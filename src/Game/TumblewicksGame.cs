@@ -13,6 +13,8 @@ public sealed class TumblewicksGame : IGame
     {
         Engine.Application.TargetFrameRate = 60;
         Util.Layers.Define();
+        // No hook of the game keeps a collision report past its call.
+        Engine.Physics.Physics2D.ReuseCollisionCallbacks = true;
         UI.ButtonSound.play = Audio.Sounds.PlayButtonSound;
         var configuration = CatalogueFile.Load(host.Context.Content);
         Profile.StartupScenes.Register(configuration);

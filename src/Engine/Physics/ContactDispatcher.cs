@@ -11,6 +11,10 @@ internal sealed class ContactDispatcher
 {
     const int Entering = 0, Staying = 1, Exiting = 2;
     readonly List<Behaviour> receivers = new(8);
+    readonly Collision2D reused = new();
+
+    /// <summary>One report for every collision call instead of a new one each (see <see cref="Physics2D.ReuseCollisionCallbacks"/>).</summary>
+    public bool ReuseCollisions { get; set; }
 
     public void Enter(ContactPair p)
     {
@@ -60,8 +64,10 @@ internal sealed class ContactDispatcher
     {
         Collect(self, body, triggers: false);
         if (receivers.Count == 0) return;
-        var contacts = entering ? Points(p, normal) : [];
-        var collision = new Collision2D(other, self, otherBody, body, relativeVelocity, contacts);
+        int points = entering ? p.PointCount : 0;
+        var collision = ReuseCollisions
+            ? reused.Set(other, self, otherBody, body, relativeVelocity, points, p.Point0, p.Point1, normal)
+            : new Collision2D(other, self, otherBody, body, relativeVelocity, points, p.Point0, p.Point1, normal);
         foreach (var b in receivers)
         {
             if (!b.IsActiveAndEnabled) continue;
@@ -73,14 +79,6 @@ internal sealed class ContactDispatcher
             catch (Exception e) { Log.Error($"{b}: {e}"); }
         }
         receivers.Clear();
-    }
-
-    static ContactPoint2D[] Points(ContactPair p, Vector2 normal)
-    {
-        var points = new ContactPoint2D[p.PointCount];
-        if (points.Length > 0) points[0] = new ContactPoint2D(p.Point0, normal);
-        if (points.Length > 1) points[1] = new ContactPoint2D(p.Point1, normal);
-        return points;
     }
 
     void Collect(Collider2D self, Rigidbody2D? body, bool triggers)

@@ -32,6 +32,8 @@ internal sealed class ContactTracker
         for (int i = 0; i < PreparedPairs; i++) pool.Push(new ContactPair());
     }
 
+    internal ContactDispatcher Dispatcher => dispatcher;
+
     /// <summary>Pairs from enter until their exit is delivered.</summary>
     internal int PairCount => pairs.Count;
 

@@ -36,6 +36,17 @@ public static class Physics2D
     }
 
     /// <summary>
+    /// Whether every OnCollisionEnter and OnCollisionExit gets the same <see cref="Collision2D"/>, refilled for each
+    /// call (default false: a new one each, which may be kept). On, a collision allocates nothing; a hook that wants
+    /// the report later copies what it needs.
+    /// </summary>
+    public static bool ReuseCollisionCallbacks
+    {
+        get => World.ReuseCollisionCallbacks;
+        set => World.ReuseCollisionCallbacks = value;
+    }
+
+    /// <summary>
     /// The bottom of the world (default −1000 m): a dynamic body that falls below it after a step gets
     /// <see cref="Rigidbody2D.Simulated"/> = false, so lost debris does not fall forever.
     /// </summary>

@@ -22,12 +22,14 @@ internal sealed class PhysicsWorld2D
         World.ContactManager.ContactFilter = ShouldCollide;
         Contacts = new ContactTracker(this);
         Queries = new PhysicsQueries(this);
+        Tunnels = new TunnelGuard(this);
     }
 
     internal World World { get; }
     internal LayerTable Layers { get; }
     internal ContactTracker Contacts { get; }
     internal PhysicsQueries Queries { get; }
+    internal TunnelGuard Tunnels { get; }
     internal IReadOnlyList<Collider2D> Colliders => colliders.Items;
 
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
@@ -35,6 +37,12 @@ internal sealed class PhysicsWorld2D
     public bool QueriesHitTriggers { get; set; } = true;
 
     public bool QueriesStartInColliders { get; set; } = true;
+
+    public bool ReuseCollisionCallbacks
+    {
+        get => Contacts.Dispatcher.ReuseCollisions;
+        set => Contacts.Dispatcher.ReuseCollisions = value;
+    }
 
     /// <summary>Dynamic bodies below this height leave the simulation (see <see cref="Physics2D.FallLimit"/>).</summary>
     public float FallLimit { get; set; } = -1000f;
@@ -61,6 +69,7 @@ internal sealed class PhysicsWorld2D
         foreach (var c in colliders) c.SyncFromTransform();
     }
 
+    /// <summary>No body asks for the simulation's swept collision: it allocates, and <see cref="TunnelGuard"/> does the work.</summary>
     internal Body CreateBody(AVector2 position, float angle, BodyType type)
     {
         var body = World.CreateBody(position, angle, type);
@@ -68,13 +77,7 @@ internal sealed class PhysicsWorld2D
         return body;
     }
 
-    /// <summary>Static bodies never ask for swept collision; fast bodies do it themselves (see <see cref="Rigidbody2D"/>).</summary>
-    internal Body CreateStaticBody()
-    {
-        var body = World.CreateBody(AVector2.Zero, 0f, BodyType.Static);
-        body.IgnoreCCD = true;
-        return body;
-    }
+    internal Body CreateStaticBody() => CreateBody(AVector2.Zero, 0f, BodyType.Static);
 
     internal void DestroyBody(Body body)
     {
@@ -90,7 +93,7 @@ internal sealed class PhysicsWorld2D
     internal void Unregister(Collider2D c) => colliders.Remove(c);
 
     /// <summary>Solid contacts only between non-triggers whose layers collide; triggers are tracked by <see cref="ContactTracker"/>.</summary>
-    bool ShouldCollide(Fixture a, Fixture b)
+    internal bool ShouldCollide(Fixture a, Fixture b)
     {
         if (a.Tag is not ShapePart pa || b.Tag is not ShapePart pb) return true;
         var ca = pa.Collider;

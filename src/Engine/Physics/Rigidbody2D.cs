@@ -24,6 +24,9 @@ public sealed class Rigidbody2D : Component, ISlotted
     bool freezeRotation, simulated = true;
     bool moving;
     Vector2 moveTarget, velocityBeforeMove;
+    bool heldBack;
+    AVector2 heldVelocity;
+    float heldSpin;
     int syncedVersion = -1;
     AVector2 writtenPosition;
     float writtenAngle;
@@ -316,20 +319,25 @@ public sealed class Rigidbody2D : Component, ISlotted
             b.LinearVelocity += (gravity * (gravityScale * dt)).ToAether();
         }
         StepVelocity = b.LinearVelocity.ToNumerics();
-        SweepIfFast(b, dt);
+        GuardAgainstTunnelling(b, dt);
     }
 
     /// <summary>
-    /// Swept (continuous) collision only for a body that may travel a good part of its own size in this step; the
-    /// simulation's own rule sweeps every body against every static one, and each sweep test allocates, so a body
-    /// rolling slowly along the ground would cost garbage every step. A fast dynamic body is swept against
-    /// everything it meets, as a bullet.
+    /// A body that may travel a good part of its own size in this step goes only as far as the first thing it
+    /// would strike (see <see cref="TunnelGuard"/>); the cut part of its velocity comes back after the step, so the
+    /// contact it then has meets it at full speed.
     /// </summary>
-    void SweepIfFast(Body b, float dt)
+    void GuardAgainstTunnelling(Body b, float dt)
     {
-        bool sweep = bodyType != RigidbodyType2D.Static && b.Awake && b.Enabled && MayTravelFar(b, dt);
-        b.IsBullet = sweep && bodyType == RigidbodyType2D.Dynamic;
-        b.IgnoreCCD = !sweep;
+        heldBack = false;
+        if (bodyType != RigidbodyType2D.Dynamic || moving || !b.Awake || !b.Enabled || !MayTravelFar(b, dt)) return;
+        float fraction = World.Tunnels.FirstImpact(b, dt);
+        if (fraction >= 1f) return;
+        heldBack = true;
+        heldVelocity = b.LinearVelocity * (1f - fraction);
+        heldSpin = b.AngularVelocity * (1f - fraction);
+        b.LinearVelocity -= heldVelocity;
+        b.AngularVelocity -= heldSpin;
     }
 
     const float FarFraction = 0.25f;
@@ -367,6 +375,12 @@ public sealed class Rigidbody2D : Component, ISlotted
         {
             moving = false;
             b.LinearVelocity = velocityBeforeMove.ToAether();
+        }
+        if (heldBack)
+        {
+            heldBack = false;
+            b.LinearVelocity += heldVelocity;
+            b.AngularVelocity += heldSpin;
         }
         if (bodyType != RigidbodyType2D.Static) WriteBack();
         if (bodyType == RigidbodyType2D.Dynamic && simulated && b.Position.Y < fallLimit)

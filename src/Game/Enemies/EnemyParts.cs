@@ -123,7 +123,8 @@ public static class EnemyParts
     /// <summary>Runs the enemy's behaviour while the camera's trigger overlaps it.</summary>
     public static void Activator(GameObject root, Behaviour enemy) => root.AddComponent<ActivatorTrigger>().script = enemy;
 
-    static GameObject Child(GameObject root, string name)
+    /// <summary>An empty child object under <paramref name="root"/>.</summary>
+    public static GameObject Child(GameObject root, string name)
     {
         var child = new GameObject(name);
         child.Transform.SetParent(root.Transform, worldPositionStays: false);

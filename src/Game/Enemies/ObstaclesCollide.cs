@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Enemies;
 
@@ -12,7 +13,7 @@ public class ObstaclesCollide : Behaviour
 
     protected override void OnTriggerStay(Collider2D other)
     {
-        if ((playerLayer & (1 << other.GameObject.Layer)) != 0) OnCollide();
+        if (JUtils.HasMask(playerLayer, other.GameObject.Layer)) OnCollide();
     }
 
     /// <summary>Hurts the hero; the hero's blinking after a hit keeps this from taking effect every step.</summary>

@@ -1,9 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Game.Enemies;
+using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Levels;
@@ -26,6 +26,11 @@ public sealed partial class GameMaster
     public Template? magnetPrefab = PowerUps.Magnet.Template;
 
     public Pool<Scraps>? poolScraps;
+
+    /// <summary>Bricks broken in this step, whose debris flies from the next one; a list rather than sequences, so a break allocates nothing.</summary>
+    readonly List<PendingBang> pendingBangs = new(ScrapsCount);
+
+    readonly record struct PendingBang(Vector2 Centre, Vector2 HitPoint, Vector2 HitVelocity, long Step);
 
     void CreateScrapsPool()
     {
@@ -62,14 +67,20 @@ public sealed partial class GameMaster
         var (min, _) = grid.CellBounds(x, y);
         var centre = min + grid.CellSize * 0.5f;
         if (checkHitEnemy) CheckHitEnemy(centre);
-        StartSequence(TileBang(centre, hitPoint, hitVelocity));
+        pendingBangs.Add(new PendingBang(centre, hitPoint, hitVelocity, Time.PhysicsStepCount + 1));
         GainExpa(1);
     }
 
-    IEnumerator TileBang(Vector2 centre, Vector2 hitPoint, Vector2 hitVelocity)
+    protected override void FixedUpdate()
     {
-        yield return Wait.PhysicsStep;
-        poolScraps?.Get(forceWakeUp: true)?.Bang(new Vector3(centre, 0f), hitPoint, hitVelocity);
+        int write = 0;
+        for (int i = 0; i < pendingBangs.Count; i++)
+        {
+            var bang = pendingBangs[i];
+            if (Time.PhysicsStepCount < bang.Step) pendingBangs[write++] = bang;
+            else poolScraps?.Get(forceWakeUp: true)?.Bang(new Vector3(bang.Centre, 0f), bang.HitPoint, bang.HitVelocity);
+        }
+        pendingBangs.RemoveRange(write, pendingBangs.Count - write);
     }
 
     /// <summary>Hits the enemies standing on the struck tile, near either of its top corners, until they die.</summary>

@@ -8,7 +8,7 @@ namespace Tumblewicks.Game.Levels;
 
 /// <summary>
 /// Enemies of a map's "Enemies" layer: the class names the kind's template (registered in <see cref="LevelTemplates"/>); walkers stand on the rectangle's
-/// bottom edge, flyers and spiders hang at its centre. Optional properties: "state" ("IDLE" or "MOVE") and
+/// bottom edge, flyers and spiders hang at its centre, acid plants from its top edge. Optional properties: "state" ("IDLE" or "MOVE") and
 /// "faceLeft" for every enemy; for flyers "dx" (bat) or "dy" (bee), the tiles they fly either side of where
 /// they start; for spiders "dy", the tiles they lower themselves at most.
 /// </summary>
@@ -17,7 +17,9 @@ public static class LevelEnemies
     public static void Build(TiledMap map, TiledObject obj, MapSpace space, Template template)
     {
         var area = space.Rectangle(obj);
-        var y = EnemyTemplates.Centred.Contains(obj.Type) ? area.Center.Y : area.Min.Y;
+        var y = EnemyTemplates.Centred.Contains(obj.Type) ? area.Center.Y
+            : ShooterTemplates.Hanging.Contains(obj.Type) ? area.Max.Y
+            : area.Min.Y;
         var root = template.Instantiate(new Vector3(area.Center.X, y, 0f));
         if (root.GetComponent<EnemyAI>() is { } enemy) Configure(map, obj, enemy);
         if (root.GetComponent<AirEnemyAI>() is { } flyer) Path(obj, space, flyer);

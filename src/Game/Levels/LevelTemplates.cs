@@ -23,6 +23,7 @@ public static class LevelTemplates
     static LevelTemplates()
     {
         foreach (var enemy in Enemies.EnemyTemplates.All) Register(enemy);
+        foreach (var enemy in Enemies.ShooterTemplates.All) Register(enemy);
         foreach (var boss in Enemies.Bosses.BossTemplates.All) Register(boss);
     }
 

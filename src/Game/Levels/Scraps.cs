@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
-using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Util;
 
@@ -11,7 +9,9 @@ namespace Tumblewicks.Game.Levels;
 
 /// <summary>
 /// A pooled burst of debris pieces: thrown apart from the struck point, left to fall for <see cref="timeAlive"/>
-/// seconds, then faded out and parked again.
+/// seconds, then faded out and parked again. A parked burst stays on an active object, its pieces unseen and out of
+/// the simulation: taking their colliders out of the physics world and back for every break would allocate, and so
+/// would a sequence for its life, which is a countdown instead.
 /// </summary>
 public sealed class Scraps : PooledObject
 {
@@ -27,16 +27,18 @@ public sealed class Scraps : PooledObject
     public ScrapData[] scrapData = [];
 
     float alpha = 1f;
+    float lifeLeft;
+    bool living, fading;
 
     /// <summary>Alpha of the pieces, 1 while the burst flies and falling to 0 as it fades.</summary>
     public float Alpha => alpha;
 
     public override void Initialization()
     {
-        base.Initialization();
         scrapData = new ScrapData[scraps.Length];
         for (int i = 0; i < scraps.Length; i++)
             scrapData[i] = new ScrapData(scraps[i].Transform.LocalPosition, scraps[i].Transform.LocalRotation);
+        Show(false);
     }
 
     public override void WakeUp()
@@ -49,7 +51,8 @@ public sealed class Scraps : PooledObject
             piece.LocalRotation = scrapData[i].localRotation;
             scraps[i].Color = color.WithAlpha(1f);
         }
-        base.WakeUp();
+        living = fading = false;
+        Show(true);
         foreach (var body in bodies2d)
         {
             body.Velocity = Vector2.Zero;
@@ -58,10 +61,19 @@ public sealed class Scraps : PooledObject
     }
 
     /// <summary>Taken over while still flying: its running life ends before it restarts.</summary>
-    public override void ForceWakeUp()
+    public override void ForceWakeUp() => WakeUp();
+
+    public override void Sleep()
     {
-        StopAllSequences();
-        WakeUp();
+        living = fading = false;
+        Show(false);
+    }
+
+    void Show(bool shown)
+    {
+        sleep = !shown;
+        foreach (var body in bodies2d) body.Simulated = shown;
+        foreach (var piece in scraps) piece.Enabled = shown;
     }
 
     public void Bang(Vector3 pos, Vector2 hitPoint, Vector2 hitVelocity)
@@ -78,25 +90,30 @@ public sealed class Scraps : PooledObject
             body.AddImpulse(push + Direction(body.Position - hitPoint) * upForce);
             body.AddTorque(GameRandom.Range(-torqueRange, torqueRange), ForceMode2D.Impulse);
         }
-        StartSequence(Life());
+        living = true;
+        fading = false;
+        lifeLeft = timeAlive;
         if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.BrickBreak);
     }
 
     static Vector2 Direction(Vector2 v) => v.Length() > MinDirectionLength ? Vector2.Normalize(v) : Vector2.Zero;
 
-    IEnumerator Life()
+    protected override void Update()
     {
-        yield return Wait.Seconds(timeAlive);
-        while (true)
+        if (!living || fading) return;
+        lifeLeft -= Time.DeltaTime;
+        fading = lifeLeft <= 0f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!fading) return;
+        if (!(alpha > 0f))
         {
-            yield return Wait.PhysicsStep;
-            if (!(alpha > 0f))
-            {
-                Sleep();
-                yield break;
-            }
-            alpha = Math.Clamp(alpha - fadeSpeed * Time.FixedDeltaTime, 0f, 1f);
-            foreach (var piece in scraps) piece.Color = color.WithAlpha(alpha);
+            Sleep();
+            return;
         }
+        alpha = Math.Clamp(alpha - fadeSpeed * Time.FixedDeltaTime, 0f, 1f);
+        foreach (var piece in scraps) piece.Color = color.WithAlpha(alpha);
     }
 }

@@ -25,13 +25,13 @@ public static class Layers
     public const string Items = "Items";
     /// <summary>Collect triggers and chests: only the hero reaches them.</summary>
     public const string Pickups = "Pickups";
-    /// <summary>Shots of archers and bosses: they meet the hero and the camera's trigger, nothing else.</summary>
-    public const string EnemyProjectile = "EnemyProjectile";
     /// <summary>
     /// The solid bodies of enemies: they stand on the ground and pass through the hero, his throws and each other
     /// (the hero's touch and throws reach an enemy through its trigger on "Enemies").
     /// </summary>
     public const string EnemyBody = "EnemyBody";
+    /// <summary>Shots of archers and bosses: they meet the hero and the camera's trigger, nothing else.</summary>
+    public const string EnemyProjectile = "EnemyProjectile";
     const int LayerCount = 32;
 
     static readonly string[] PassedByDebris = [Player, Enemies, Projectile, Debris];
@@ -66,16 +66,16 @@ public static class Layers
         var player = Layer.NameToLayer(Player);
         for (int other = 0; other < LayerCount; other++)
             Layer.SetCollision(pickups, other, other == player);
-        Layer.Define(17, EnemyProjectile);
-        var enemyShots = Layer.NameToLayer(EnemyProjectile);
-        for (int other = 0; other < LayerCount; other++)
-            Layer.SetCollision(enemyShots, other, other == player || other == 0);
-        Layer.Define(18, EnemyBody);
+        Layer.Define(17, EnemyBody);
         var enemyBody = Layer.NameToLayer(EnemyBody);
         foreach (var other in PassedByEnemyBodies)
             Layer.SetCollision(enemyBody, Layer.NameToLayer(other), false);
         var enemies = Layer.NameToLayer(Enemies);
         foreach (var other in PassedByEnemyTriggers)
             Layer.SetCollision(enemies, Layer.NameToLayer(other), false);
+        Layer.Define(18, EnemyProjectile);
+        var enemyShots = Layer.NameToLayer(EnemyProjectile);
+        for (int other = 0; other < LayerCount; other++)
+            Layer.SetCollision(enemyShots, other, other == player || other == 0);
     }
 }

@@ -108,6 +108,37 @@ public class AllocationTests : IDisposable
         Assert.InRange(ball.Position.Y, 0.45f, 0.55f);
     }
 
+    /// <summary>A fast shot is held back at the wall it would pass through, every throw.</summary>
+    [Fact]
+    public void AFastBodyThrownAtAWallAgainAndAgainAllocatesNothingOnceWarm()
+    {
+        Bodies.Box(new Vector2(5.125f, 0), new Vector2(0.25f, 1), name: "wall");
+        var shot = Bodies.Add<CircleCollider2D>(Vector2.Zero, RigidbodyType2D.Dynamic, name: "shot");
+        shot.Radius = 0.1f;
+        var body = shot.Body();
+        body.GravityScale = 0f;
+        var physics = host.Context.Physics;
+        float farthest = float.MinValue;
+
+        long bytes = Allocated(() =>
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                body.Position = Vector2.Zero;
+                body.Velocity = new Vector2(30f, 0f);
+                for (int step = 0; step < 15; step++)
+                {
+                    physics.Step(0.02f);
+                    physics.DispatchCallbacks();
+                    farthest = MathF.Max(farthest, body.Position.X);
+                }
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.InRange(farthest, 4.8f, 5f);
+    }
+
     class StayCounter : Behaviour
     {
         public int Stays;

@@ -42,6 +42,24 @@ public class CollisionTests : IDisposable
         Assert.Equal(-hit.RelativeVelocity, seenByFloor.RelativeVelocity);
     }
 
+    [Fact]
+    public void ReusedCollisionReportsAreRefilledForEachCallAndReportTheirOwnContacts()
+    {
+        Physics2D.ReuseCollisionCallbacks = true;
+        Bodies.Floor();
+        var seen = new List<(Collision2D Report, string Hit, string Own, int Points)>();
+        foreach (var (x, name) in new[] { (-3f, "left"), (3f, "right") })
+        {
+            var log = Bodies.Box(new Vector2(x, 1.5f), Vector2.One, RigidbodyType2D.Dynamic, name: name).GameObject.AddComponent<ContactLog>();
+            log.OnEnterCollision = (_, c) => seen.Add((c, c.Collider.Name, c.OtherCollider.Name, c.ContactCount));
+        }
+
+        host.RunFrames(120);
+
+        Assert.Equal([("floor", "left", 2), ("floor", "right", 2)], seen.Select(s => (s.Hit, s.Own, s.Points)).OrderBy(s => s.Own));
+        Assert.Same(seen[0].Report, seen[1].Report);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0.05f)]
     [InlineData(0.8f, 0.5f, 0.8f)]

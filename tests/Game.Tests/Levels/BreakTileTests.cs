@@ -143,7 +143,8 @@ public sealed class BreakTileTests : GameMasterFixture
         Assert.All(burst.bodies2d.Zip(start), p => Assert.NotEqual(p.Second, p.First.Position));
 
         Assert.True(host.RunUntil(() => burst.sleep, 200), "the burst never went back to sleep");
-        Assert.False(burst.GameObject.ActiveSelf);
+        Assert.All(burst.bodies2d, b => Assert.False(b.Simulated));
+        Assert.All(burst.scraps, r => Assert.False(r.Enabled));
         Assert.Same(burst, pool.Get(forceWakeUp: false));
         Assert.Equal(1f, burst.Alpha);
     }

@@ -185,9 +185,8 @@ public static class BossTemplates
 
     static GameObject Child(GameObject parent, string name, Vector3 at, string? layer = null)
     {
-        var child = new GameObject(name);
+        var child = EnemyParts.Child(parent, name);
         if (layer != null) child.Layer = Layer.NameToLayer(layer);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
         child.Transform.LocalPosition = at;
         return child;
     }

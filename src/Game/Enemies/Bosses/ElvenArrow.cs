@@ -54,8 +54,8 @@ public sealed class ElvenArrow : Arrow
 
     static GameObject Child(GameObject root, string name, string layer)
     {
-        var child = new GameObject(name) { Layer = Layer.NameToLayer(layer) };
-        child.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var child = EnemyParts.Child(root, name);
+        child.Layer = Layer.NameToLayer(layer);
         return child;
     }
 }
