@@ -39,6 +39,12 @@ public sealed class Sounds : Behaviour
     public Sound shield_on = new();
     public Sound speed_on = new();
     public Sound weight_on = new();
+    // The bosses' voice (see BossSounds).
+    public Sound bossFallDown = new();
+    public Sound bossDeath = new();
+    public Sound bossDamageTaken = new();
+    public Sound bossAttackHit = new();
+    public Sound bossAttackCry = new();
 
     static readonly Sound silent = new() { volume = 0f };
 

@@ -11,7 +11,7 @@ namespace Tumblewicks.Game.Enemies;
 /// A shot of an archer or a boss: launched once from a muzzle, then left to its body. It hurts the hero it
 /// overlaps and is removed when it leaves the camera.
 /// </summary>
-public sealed class Arrow : Behaviour
+public class Arrow : Behaviour
 {
     const float DirectionEpsilon = 0.00001f;
     static readonly Vector2 ShaftSize = new(0.9f, 0.2f);
@@ -19,7 +19,7 @@ public sealed class Arrow : Behaviour
     public Rigidbody2D? body2d;
     public ObstaclesCollide? obstaclesCollide;
 
-    public static readonly Template Template = new("Arrow", root => Build(root, "arrow"));
+    public static readonly Template Template = new("Arrow", root => Build<Arrow>(root, "arrow"));
 
     public void Launch(Vector2 direction, Transform muzzle, float speed, float damage, int faceDir)
     {
@@ -45,7 +45,7 @@ public sealed class Arrow : Behaviour
     protected override void OnDisable() => Destroy(GameObject);
 
     /// <summary>A weightless shaft with a trigger only the hero meets; <paramref name="sprite"/> is its picture.</summary>
-    public static void Build(GameObject root, string sprite)
+    public static T Build<T>(GameObject root, string sprite) where T : Arrow, new()
     {
         root.Layer = Layer.NameToLayer(Layers.EnemyProjectile);
         root.AddComponent<SpriteRenderer>().Sprite = GameArt.Get(sprite);
@@ -56,9 +56,10 @@ public sealed class Arrow : Behaviour
         box.IsTrigger = true;
         var hurt = root.AddComponent<ObstaclesCollide>();
         hurt.playerLayer = Layer.GetMask(Layers.Player);
-        var arrow = root.AddComponent<Arrow>();
+        var arrow = root.AddComponent<T>();
         arrow.body2d = body;
         arrow.obstaclesCollide = hurt;
         root.AddComponent<ActivatorTrigger>().script = arrow;
+        return arrow;
     }
 }

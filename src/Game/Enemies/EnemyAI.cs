@@ -77,6 +77,14 @@ public partial class EnemyAI : Behaviour
 
     protected override void Start()
     {
+        FaceAndStand();
+        StaggerDepth(Transform);
+        Enabled = false;
+    }
+
+    /// <summary>Mirrors the picture to the facing and shows the starting state.</summary>
+    protected void FaceAndStand()
+    {
         var scale = Transform.LocalScale;
         if (PositiveSign(scale.X) != PositiveSign(controller.faceDir)) Transform.LocalScale = scale with { X = -scale.X };
         if (state == State.MOVE)
@@ -85,8 +93,6 @@ public partial class EnemyAI : Behaviour
             SetMove();
         }
         else SetAnimState(AnimIdle);
-        StaggerDepth(Transform);
-        Enabled = false;
     }
 
     static bool PositiveSign(float value) => value >= 0f;

@@ -9,7 +9,7 @@ public static class EnemyCards
     static Dictionary<string, EnemyData>? byKey;
     static string? root;
 
-    /// <summary>The card "enemy_&lt;kind&gt;", or null (the template then keeps its own values).</summary>
+    /// <summary>The card "enemy_&lt;kind&gt;" (for a boss "boss_&lt;kind&gt;"), or null (the template then keeps its own values).</summary>
     public static EnemyData? Of(string kind)
     {
         var content = EngineContext.Current.Content;
@@ -19,6 +19,6 @@ public static class EnemyCards
             foreach (var card in CatalogueFile.LoadEnemies(content).enemies) byKey.TryAdd(card.keyName, card);
             root = content.Root;
         }
-        return byKey.GetValueOrDefault("enemy_" + kind);
+        return byKey.GetValueOrDefault("enemy_" + kind) ?? byKey.GetValueOrDefault("boss_" + kind);
     }
 }

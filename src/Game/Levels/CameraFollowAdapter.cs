@@ -13,4 +13,5 @@ public sealed class CameraFollowAdapter(CameraFollow follow) : ILevelCamera
     public Vector3 smoothDampVelocity { get => follow.smoothDampVelocity; set => follow.smoothDampVelocity = value; }
     public Vector2 minBounds => follow.minBounds;
     public Vector3 ClampPosition(Vector3 position) => follow.ClampPosition(position);
+    public void Shake(float duration, float range, float wait) => follow.Shake(duration, range, wait);
 }

@@ -23,8 +23,10 @@ public sealed partial class GameMaster
 
     /// <summary>Where a restart at the checkpoint puts the hero; none while no checkpoint is switched on.</summary>
     public Func<Vector2?>? activeCheckpoint = ActiveCheckpointPosition;
-    /// <summary>Told when the hero comes back in a boss level; none until bosses exist.</summary>
-    public Action? onBossHeroReborn;
+    /// <summary>Told when the hero comes back in a boss level: the level's boss, found by its type.</summary>
+    public Action? onBossHeroReborn = TellBossHeroReborn;
+
+    static void TellBossHeroReborn() => GameObject.FindObjectOfType<Enemies.Bosses.BossEnemyAI>()?.OnHeroReborn();
 
     static Vector2? ActiveCheckpointPosition() =>
         CheckpointTracker.Exists ? CheckpointTracker.Instance!.GetActiveCheckpointPosition() : null;

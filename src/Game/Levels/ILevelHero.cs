@@ -12,6 +12,8 @@ public interface ILevelHero
     Vector2 RebornPosition { get; }
     /// <summary>Grounded on something that is not a one-way platform.</summary>
     bool isOnSolidGround { get; }
+    /// <summary>False from the hero's death until his rebirth.</summary>
+    bool IsAlive { get; }
     float MaxHitPoints { get; }
     bool CanReceiveDamage { get; }
     bool IsCompletelyHealthy { get; }

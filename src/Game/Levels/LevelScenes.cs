@@ -11,7 +11,8 @@ namespace Tumblewicks.Game.Levels;
 
 /// <summary>
 /// Registers a scene for every level of the catalogue: built from content/levels/NAME.tmj when there is one,
-/// else a plain placeholder with the way back to the map. The development scene "dev" is any map under that name.
+/// else a plain placeholder with the way back to the map. The development scene "dev" is any map under that name,
+/// and so is each boss's arena "boss-KIND" that has a map.
 /// </summary>
 public static class LevelScenes
 {
@@ -23,7 +24,15 @@ public static class LevelScenes
             foreach (var level in world.levels)
                 SceneManager.Register(level.name, _ => Build(configuration, world.id, level.name));
         SceneManager.Register(DevSceneName, _ => Build(configuration, 0, DevSceneName));
+        var root = EngineContext.Current.Content.Root;
+        foreach (var boss in Enemies.Bosses.BossTemplates.All)
+        {
+            var arena = BossArenaPrefix + boss.Name;
+            if (LevelMapFile.Exists(root, arena)) SceneManager.Register(arena, _ => Build(configuration, 0, arena));
+        }
     }
+
+    public const string BossArenaPrefix = "boss-";
 
     static void Build(Configuration configuration, int worldId, string name)
     {

@@ -24,6 +24,7 @@ public static class LevelTemplates
     {
         foreach (var enemy in Enemies.EnemyTemplates.All) Register(enemy);
         foreach (var enemy in Enemies.ShooterTemplates.All) Register(enemy);
+        foreach (var boss in Enemies.Bosses.BossTemplates.All) Register(boss);
     }
 
     public static void Register(Template template) => byName[template.Name] = template;

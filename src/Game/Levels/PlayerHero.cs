@@ -12,6 +12,7 @@ public sealed class PlayerHero(PlayerController controller) : ILevelHero
     public Transform Transform => controller.Transform;
     public Vector2 RebornPosition => controller.RebornPosition;
     public bool isOnSolidGround => controller.isOnSolidGround;
+    public bool IsAlive => controller.isAlive;
     public float MaxHitPoints => controller.health.MaxHitPoints;
     public bool CanReceiveDamage => controller.health.canReceiveDamage;
     public bool IsCompletelyHealthy => controller.health.isCompletelyHealthy;

@@ -6,8 +6,9 @@ namespace Tumblewicks.Game.Tests.Levels;
 
 /// <summary>
 /// Every catalogued level that has a map holds the coins and chests its catalogue entry counts (the
-/// level-completed window compares against them), one start and one exit, and names only classes the map
-/// contract knows, so a misspelt class fails here instead of vanishing from the level.
+/// level-completed window compares against them), one start and one exit — a world's boss level has no exit
+/// but one boss and the catalogued enemies, since the boss's scroll part ends it — and names only classes the
+/// map contract knows, so a misspelt class fails here instead of vanishing from the level.
 /// </summary>
 public sealed class LevelFilesMatchCatalogueTests
 {
@@ -21,8 +22,14 @@ public sealed class LevelFilesMatchCatalogueTests
     /// <summary>Enemies are counted once their classes are settled.</summary>
     const string EnemiesLayer = "Enemies";
 
-    static readonly Dictionary<string, Tumblewicks.Game.Catalogue.Level> levels = ShippedCatalogue.Load().worlds
-        .SelectMany(w => w.levels).ToDictionary(l => l.name);
+    static readonly Tumblewicks.Game.Catalogue.World[] worlds = ShippedCatalogue.Load().worlds;
+
+    static readonly Dictionary<string, Tumblewicks.Game.Catalogue.Level> levels = worlds.SelectMany(w => w.levels).ToDictionary(l => l.name);
+
+    /// <summary>The last level of every world but the last.</summary>
+    static bool IsBossLevel(string name) => worlds.SkipLast(1).Any(w => w.levels.Length > 0 && w.levels[^1].name == name);
+
+    static readonly HashSet<string> Bosses = [.. Tumblewicks.Game.Enemies.Bosses.BossTemplates.All.Select(t => t.Name)];
 
     public static TheoryData<string> MappedLevels()
     {
@@ -49,7 +56,15 @@ public sealed class LevelFilesMatchCatalogueTests
         Assert.Equal(entry.coins, items.Count(o => o.Type == "Coin"));
         Assert.Equal(entry.chests, items.Count(o => o.Type == "Chest"));
         Assert.Single(others, o => o.Type == "Player");
-        Assert.Single(others, o => o.Type == "Exit");
+        if (!IsBossLevel(name))
+        {
+            Assert.Single(others, o => o.Type == "Exit");
+            return;
+        }
+        Assert.DoesNotContain(others, o => o.Type == "Exit");
+        var enemies = map.ObjectLayer(EnemiesLayer)?.Objects ?? [];
+        Assert.Single(enemies, o => Bosses.Contains(o.Type));
+        Assert.Equal(entry.enemies, enemies.Count);
     }
 
     [Theory]

@@ -68,6 +68,28 @@ public sealed class ReplayTests : LevelFixture
         Assert.True(record.coins > 0, $"the stored profile has no coins for {level}, though the replay runs through them");
     }
 
+    /// <summary>The boss level: the troll stomped to death and its scroll part taken, which completes the level.</summary>
+    [Fact]
+    public void TheBossReplayBeatsTheTrollAndTakesItsScrollPart()
+    {
+        var hero = StartReplay("1-6", "tests/replays/1-6.input");
+        var troll = GameObject.FindObjectOfType<Tumblewicks.Game.Enemies.Bosses.TrollAI>() ?? throw new InvalidOperationException("no troll");
+        bool trollDied = false;
+
+        host.RunUntil(() =>
+        {
+            trollDied |= troll.IsAlive == false;
+            return host.HasQuit;
+        }, 5_000);
+
+        Assert.True(trollDied, "the troll lived");
+        Assert.True(hero.IsAlive, $"the hero died, at {hero.Transform.Position}");
+        var record = StoredRecord("1-6");
+        Assert.True(record.completed, "the stored profile does not have 1-6 completed");
+        Assert.Equal(10, record.coins);
+        Assert.True(record.enemies >= 1, "the troll's death was not counted");
+    }
+
     /// <summary>
     /// The high road of each level from 1-2 on: one-way shelves up to a ledge, the moving platform across and
     /// the chest on the far ledge, opened.

@@ -20,6 +20,7 @@ public sealed class StubHero : Behaviour, ILevelHero
 
     public Vector2 RebornPosition => rebornPosition;
     public bool isOnSolidGround => onSolidGround;
+    public new bool IsAlive => damageTaken < hitPoints;
     public float MaxHitPoints => hitPoints;
     public bool CanReceiveDamage => canReceiveDamage;
     public bool IsCompletelyHealthy => damageTaken == 0;
