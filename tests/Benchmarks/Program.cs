@@ -4,7 +4,7 @@ namespace Tumblewicks.Benchmarks;
 
 public static class Program
 {
-    /// <summary>BenchmarkDotNet by default; "--quick" (engine scene), "--quick-level" (level play) or "--quick-weapons" (the busy weapons level) for a short measurement without it.</summary>
+    /// <summary>BenchmarkDotNet by default; "--quick" (engine scene), "--quick-level" (level play) "--quick-weapons" (the busy weapons level) or "--quick-enemies" (the crowded enemies level) for a short measurement without it.</summary>
     public static void Main(string[] args)
     {
         if (args.Contains("--quick"))
@@ -20,6 +20,11 @@ public static class Program
         if (args.Contains("--quick-weapons"))
         {
             QuickRun.RunWeapons();
+            return;
+        }
+        if (args.Contains("--quick-enemies"))
+        {
+            QuickRun.RunEnemies();
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -29,6 +29,13 @@ public static class QuickRun
         Measure(scene.RunFrames, warmup, frames, scene.Describe);
     }
 
+    /// <summary>The crowded level: sixty patrolling enemies, twenty arrows and ten drops.</summary>
+    public static void RunEnemies(int warmup = 300, int frames = 1200)
+    {
+        using var scene = new EnemiesScene();
+        Measure(scene.RunFrames, warmup, frames, scene.Describe);
+    }
+
     static void Measure(Action<int> runFrames, int warmup, int frames, Func<string> describe)
     {
         runFrames(warmup);
