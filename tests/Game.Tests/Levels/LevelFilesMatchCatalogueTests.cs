@@ -1,14 +1,15 @@
 using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Tests.Catalogue;
 
 namespace Tumblewicks.Game.Tests.Levels;
 
 /// <summary>
-/// Every catalogued level that has a map holds the coins and chests its catalogue entry counts (the
+/// Every catalogued level that has a map holds the enemies, coins and chests its catalogue entry counts (the
 /// level-completed window compares against them), one start and one exit — a world's boss level has no exit
-/// but one boss and the catalogued enemies, since the boss's scroll part ends it — and names only classes the
-/// map contract knows, so a misspelt class fails here instead of vanishing from the level.
+/// but one boss, since the boss's scroll part ends it — and names only classes the map contract knows, so a
+/// misspelt class fails here instead of vanishing from the level.
 /// </summary>
 public sealed class LevelFilesMatchCatalogueTests
 {
@@ -19,8 +20,9 @@ public sealed class LevelFilesMatchCatalogueTests
         ["Player", "CameraBounds", "Water", "Checkpoint", "Spawn", "Abyss", "DecrepitTile", "Exit", "Elevator", "Bridge", "Sword",
          "Firedrop", "HideSpikes", "timebomb", "TutorialSign", "Pipe"];
 
-    /// <summary>Enemies are counted once their classes are settled.</summary>
-    const string EnemiesLayer = "Enemies";
+    /// <summary>A class the level builder finds among its templates, and the template is one of the enemy kinds.</summary>
+    static bool IsEnemy(string type) => LevelTemplates.Find(type) is { } template
+        && (EnemyTemplates.All.Contains(template) || ShooterTemplates.All.Contains(template) || Tumblewicks.Game.Enemies.Bosses.BossTemplates.All.Contains(template));
 
     static readonly Tumblewicks.Game.Catalogue.World[] worlds = ShippedCatalogue.Load().worlds;
 
@@ -46,13 +48,15 @@ public sealed class LevelFilesMatchCatalogueTests
 
     [Theory]
     [MemberData(nameof(MappedLevels))]
-    public void TheMapHoldsTheCataloguedCoinsAndChestsOneStartAndOneExit(string name)
+    public void TheMapHoldsTheCataloguedEnemiesCoinsAndChestsOneStartAndOneExit(string name)
     {
         var map = Map(name);
         var entry = levels[name];
+        var enemies = map.ObjectLayer(LevelSceneBuilder.EnemiesLayer)?.Objects ?? [];
         var items = map.ObjectLayer(LevelSceneBuilder.ItemsLayer)?.Objects ?? [];
         var others = map.Layers.OfType<TiledObjectLayer>().Where(l => l.LeafName != LevelSceneBuilder.ItemsLayer).SelectMany(l => l.Objects).ToList();
 
+        Assert.Equal(entry.enemies, enemies.Count(o => IsEnemy(o.Type)));
         Assert.Equal(entry.coins, items.Count(o => o.Type == "Coin"));
         Assert.Equal(entry.chests, items.Count(o => o.Type == "Chest"));
         Assert.Single(others, o => o.Type == "Player");
@@ -62,9 +66,7 @@ public sealed class LevelFilesMatchCatalogueTests
             return;
         }
         Assert.DoesNotContain(others, o => o.Type == "Exit");
-        var enemies = map.ObjectLayer(EnemiesLayer)?.Objects ?? [];
         Assert.Single(enemies, o => Bosses.Contains(o.Type));
-        Assert.Equal(entry.enemies, enemies.Count);
     }
 
     [Theory]
@@ -72,10 +74,16 @@ public sealed class LevelFilesMatchCatalogueTests
     public void EveryClassTheMapNamesIsOneTheContractKnows(string name)
     {
         var unknown = new List<string>();
-        foreach (var layer in Map(name).Layers.OfType<TiledObjectLayer>().Where(l => l.LeafName != EnemiesLayer))
+        foreach (var layer in Map(name).Layers.OfType<TiledObjectLayer>())
         {
-            var known = layer.LeafName == LevelSceneBuilder.ItemsLayer ? ItemClasses : ObjectClasses;
-            unknown.AddRange(layer.Objects.Where(o => !known.Contains(o.Type)).Select(o => $"{layer.LeafName}: object {o.Id} \"{o.Type}\""));
+            Func<string, bool> known = layer.LeafName switch
+            {
+                LevelSceneBuilder.ItemsLayer => ItemClasses.Contains,
+                // A spawner is built on any layer; everything else here must be an enemy kind.
+                LevelSceneBuilder.EnemiesLayer => type => IsEnemy(type) || type == "Spawn",
+                _ => ObjectClasses.Contains,
+            };
+            unknown.AddRange(layer.Objects.Where(o => !known(o.Type)).Select(o => $"{layer.LeafName}: object {o.Id} \"{o.Type}\""));
         }
         Assert.Empty(unknown);
     }

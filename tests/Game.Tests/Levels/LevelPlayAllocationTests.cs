@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Tiles;
+using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
@@ -30,11 +31,12 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         Start("1-1");
         script.ApplyTo(host.Input);
         var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
-        // Switching a checkpoint on, taking a coin or a chest and breaking a brick are one-off events, not
+        // Switching a checkpoint on, taking a coin or a chest and breaking a brick or a crumbling tile are one-off events, not
         // running; they are left out of the count.
         foreach (var checkpoint in GameObject.FindObjectsOfType<Checkpoint>()) EngineObject.Destroy(checkpoint.GameObject);
         foreach (var item in GameObject.FindObjectsOfType<Item>()) EngineObject.Destroy(item.GameObject);
         foreach (var chest in GameObject.FindObjectsOfType<Chest>()) EngineObject.Destroy(chest.GameObject);
+        foreach (var tile in GameObject.FindObjectsOfType<DecrepitTile>()) EngineObject.Destroy(tile.GameObject);
         ClearBricks(GameMaster.Instance!.bricks!.Grid!);
         if (powerUps) StartLongPowerUps();
         host.RunFrames(300);
@@ -56,6 +58,8 @@ public sealed class LevelPlayAllocationTests : LevelFixture
     {
         // Water ends a speed boost, a one-off event like the checkpoints.
         foreach (var water in GameObject.FindObjectsOfType<WaterZone>()) EngineObject.Destroy(water.GameObject);
+        // Out of the water the hero runs ahead of the replay's jumps and into enemies it clears; a hit is a one-off event too.
+        foreach (var enemy in GameObject.FindObjectsOfType<EnemyAI>()) EngineObject.Destroy(enemy.GameObject);
         var magnet = MagnetEffector.Template.Instantiate<MagnetEffector>(Vector3.Zero);
         magnet.actionTime = 60f;
         magnet.Execute();
