@@ -1,19 +1,17 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
-using Tumblewicks.Game;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Levels;
-using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Player;
-using Tumblewicks.Game.Profile;
 
 namespace Tumblewicks.Benchmarks;
 
 /// <summary>
 /// A crowded level: the development level with the real hero (kept unhurt), 60 goblins patrolling the
-/// ground, 20 arrows drifting to and fro in the sky and 10 acid drops falling between the bricks and the hill, each lifted back up before it
-/// reaches the ground, so nothing is created or destroyed while it is measured.
+/// ground, 20 arrows drifting to and fro in the sky and 10 acid drops falling between the bricks and the
+/// hill, each lifted back up before it reaches the ground, so nothing is created or destroyed while it is
+/// measured.
 /// </summary>
 public sealed class EnemiesScene : IDisposable
 {
@@ -23,11 +21,7 @@ public sealed class EnemiesScene : IDisposable
 
     public EnemiesScene()
     {
-        DataManager.Reset();
-        GameServices.Instance = new LocalCloudServices(() => "bench");
-        GameMaster.heroTemplates = HeroTemplates.For;
-        host = new HeadlessHost();
-        host.Start(new TumblewicksGame(), LevelScenes.DevSceneName);
+        host = BenchHost.Start(LevelScenes.DevSceneName);
         host.RunFrames(1);
         var keeper = new GameObject("bench keeper").AddComponent<Keeper>();
         keeper.hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
@@ -51,11 +45,7 @@ public sealed class EnemiesScene : IDisposable
 
     public string Describe() => $"dev level, {Enemies} goblins, {Arrows} arrows, {Drops} acid drops in the air";
 
-    public void Dispose()
-    {
-        host.Dispose();
-        DataManager.Reset();
-    }
+    public void Dispose() => BenchHost.Stop(host);
 
     /// <summary>Keeps the hero unhurt, the arrows in view and the drops falling.</summary>
     sealed class Keeper : Behaviour

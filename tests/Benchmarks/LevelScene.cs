@@ -1,11 +1,8 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.Hosting;
-using Tumblewicks.Game;
 using Tumblewicks.Game.Levels;
-using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Player;
-using Tumblewicks.Game.Profile;
 
 namespace Tumblewicks.Benchmarks;
 
@@ -24,12 +21,7 @@ public sealed class LevelScene : IDisposable
 
     public LevelScene()
     {
-        // A fresh profile for every scene, so each run starts the level the same way.
-        DataManager.Reset();
-        GameServices.Instance = new LocalCloudServices(() => "bench");
-        GameMaster.heroTemplates = HeroTemplates.For;
-        host = new HeadlessHost();
-        host.Start(new TumblewicksGame(), Level);
+        host = BenchHost.Start(Level);
         var script = InputScript.Load(RepositoryFile($"tests/replays/{Level}.input"));
         if (!script.IsValid) throw new InvalidOperationException(string.Join("\n", script.Errors));
         script.ApplyTo(host.Input);
@@ -55,9 +47,5 @@ public sealed class LevelScene : IDisposable
 
     public string Describe() => $"level {Level} with the real hero on the {Level} replay; hero {Travelled:F1} units from the start, {(hero.IsAlive ? "alive" : "dead")}";
 
-    public void Dispose()
-    {
-        host.Dispose();
-        DataManager.Reset();
-    }
+    public void Dispose() => BenchHost.Stop(host);
 }

@@ -1,12 +1,9 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
-using Tumblewicks.Game;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Levels;
-using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Player;
-using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Weapons;
 
 namespace Tumblewicks.Benchmarks;
@@ -25,11 +22,7 @@ public sealed class WeaponsScene : IDisposable
 
     public WeaponsScene()
     {
-        DataManager.Reset();
-        GameServices.Instance = new LocalCloudServices(() => "bench");
-        GameMaster.heroTemplates = HeroTemplates.For;
-        host = new HeadlessHost();
-        host.Start(new TumblewicksGame(), LevelScenes.DevSceneName);
+        host = BenchHost.Start(LevelScenes.DevSceneName);
         host.RunFrames(1);
         var master = GameMaster.Instance ?? throw new InvalidOperationException("no level controller");
         for (int i = 0; i < Coins; i++) Coin.Template.Instantiate(new Vector3(2 + i % 50, 9 + i / 50, 0));
@@ -53,11 +46,7 @@ public sealed class WeaponsScene : IDisposable
 
     public string Describe() => $"dev level, {Coins} coins, {Bursts} debris bursts, 6 axes in the air; {Thrown} throws so far";
 
-    public void Dispose()
-    {
-        host.Dispose();
-        DataManager.Reset();
-    }
+    public void Dispose() => BenchHost.Stop(host);
 
     /// <summary>Throws every pooled axe again once it has stopped or gone to sleep.</summary>
     sealed class Thrower : Behaviour

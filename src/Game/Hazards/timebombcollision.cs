@@ -98,20 +98,8 @@ public sealed class timebombcollision : Behaviour
 
     static ParticleSystem Burst(GameObject go)
     {
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = BlastSeconds;
-        ps.RateOverTime = 0f;
-        ps.AddBurst(0f, 40);
-        ps.StartLifetime = new FloatRange(0.25f, 0.45f);
-        ps.StartSpeed = new FloatRange(2f, 5f);
-        ps.StartSize = new FloatRange(0.25f, 0.5f);
+        var ps = OneShotBurst.Add(go, "dust_airjump", 40, BlastSeconds, new FloatRange(0.25f, 0.45f), new FloatRange(2f, 5f), new FloatRange(0.25f, 0.5f), 0.3f);
         ps.StartColor = Flame;
-        ps.Shape = ParticleShape.Circle;
-        ps.ShapeRadius = 0.3f;
-        ps.MaxParticles = 40;
-        ps.Sprite = GameArt.Frames("dust_airjump").FirstOrDefault();
         return ps;
     }
 }

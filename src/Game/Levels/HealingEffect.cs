@@ -17,21 +17,8 @@ public static class HealingEffect
     static void Build(GameObject go)
     {
         go.Transform.LocalPosition = HeroMiddle;
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 0.5f;
-        ps.RateOverTime = 0f;
-        ps.AddBurst(0f, 16);
-        ps.StartLifetime = new FloatRange(0.5f, 0.9f);
-        ps.StartSpeed = new FloatRange(0.5f, 1.5f);
-        ps.StartSize = new FloatRange(0.2f, 0.35f);
+        var ps = OneShotBurst.Add(go, "dust_airjump", 16, 0.5f, new FloatRange(0.5f, 0.9f), new FloatRange(0.5f, 1.5f), new FloatRange(0.2f, 0.35f), 0.5f);
         ps.StartColor = Green;
-        ps.Shape = ParticleShape.Circle;
-        ps.ShapeRadius = 0.5f;
         ps.GravityModifier = -0.1f;
-        ps.MaxParticles = 16;
-        var frames = GameArt.Frames("dust_airjump");
-        ps.Sprite = frames.Count > 0 ? frames[0] : null;
     }
 }

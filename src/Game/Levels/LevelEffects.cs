@@ -15,21 +15,9 @@ public static class LevelEffects
 
     static void Build(GameObject go, string group, int burst, FloatRange speed, float gravity)
     {
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 0.3f;
-        ps.RateOverTime = 0f;
-        ps.AddBurst(0f, burst);
-        ps.StartLifetime = new FloatRange(0.3f, 0.6f);
-        ps.StartSpeed = speed;
-        ps.StartSize = new FloatRange(0.2f, 0.35f);
-        ps.Shape = ParticleShape.Circle;
-        ps.ShapeRadius = 0.15f;
+        var ps = OneShotBurst.Add(go, group, burst, 0.3f, new FloatRange(0.3f, 0.6f), speed, new FloatRange(0.2f, 0.35f), 0.15f);
         ps.GravityModifier = gravity;
         ps.MaxParticles = 32;
         ps.SimulationSpace = ParticleSimulationSpace.World;
-        var frames = GameArt.Frames(group);
-        ps.Sprite = frames.Count > 0 ? frames[0] : null;
     }
 }
