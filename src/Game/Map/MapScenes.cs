@@ -1,82 +1,201 @@
+using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
-using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Map;
 
-/// <summary>Registers a map scene per world of the catalogue and builds it.</summary>
+/// <summary>
+/// Registers a map scene per world of the catalogue and builds it from content/levels/map-&lt;world&gt;.tmj:
+/// the world's backdrop, then objects by class — "LevelSign" (int "level"), "Path" (a polyline drawn as
+/// dots), "Decoration" (a still "sprite"), "Ticker" (a swaying "sprite": "amplitude" degrees, "speed"),
+/// "FloatingIsland" (a "sprite" gliding to the point "dx", "dy" pixels away, "dt") and "MapCloud" (a
+/// "sprite" drifting at "speedX"). The view is centred on the map. A missing or damaged map still gives
+/// a map: its signs in a row.
+/// </summary>
 public static class MapScenes
 {
-    const float SignSize = 96, SignGap = 24, SignsTop = 250;
+    public const string FilePrefix = "map-";
+    /// <summary>Half the view height in world units, as the menus: one art pixel is four screen pixels at 720 px.</summary>
+    const float CameraSize = MenuScreen.CameraSize;
 
     public static void Register(Configuration configuration)
     {
         for (int i = 0; i < configuration.worldMapSceneNames.Length; i++)
         {
-            int worldId = i + 1;
+            byte worldId = (byte)(i + 1);
             SceneManager.Register(configuration.worldMapSceneNames[i], _ => Build(configuration, worldId));
         }
     }
 
-    static void Build(Configuration configuration, int worldId)
+    public static MapManager Build(Configuration configuration, byte worldId)
     {
         // a map started directly still has a profile to show
         DataManager.Initialize(configuration);
-        var canvas = MenuScreen.Backdrop("Map UI");
-        var map = new GameObject("MapManager").AddComponent<MapStandIn>();
-        map.configuration = configuration;
-        map.worldId = worldId;
         var world = configuration.worlds[Math.Clamp(worldId - 1, 0, configuration.worlds.Length - 1)];
+        var map = LevelMapFile.Load(FilePrefix + worldId);
+        BuildCamera(map, worldId);
+        var menu = BuildMenu(configuration, world, worldId);
+        var pointer = new GameObject("MapPointer").AddComponent<MapPointer>();
+        pointer.menu = menu;
+        if (map != null) BuildObjects(map, menu, world.levels.Length);
+        AddMissingSigns(menu, world.levels.Length);
+        foreach (var sign in menu.signs) sign.menu = menu;
 
-        var title = MenuScreen.Localized(canvas, 240, 40, 800, 80, world.keyName, 56);
+        var go = new GameObject("MapManager");
+        go.SetActive(false);
+        var manager = go.AddComponent<MapManager>();
+        manager.configuration = configuration;
+        manager.world = worldId;
+        manager.music = Music.ForWorldMap(worldId);
+        manager.menu = menu;
+        go.SetActive(true);
+        return manager;
+    }
+
+    static void BuildCamera(TiledMap? map, int worldId)
+    {
+        var half = map == null ? new Vector2(CameraSize * 16f / 9f, CameraSize) : new Vector2(map.Width * map.TileWidth, map.Height * map.TileHeight) / (2 * Sprite.DefaultPixelsPerUnit);
+        var follow = LevelCamera.Build(-half, half, null, CameraSize);
+        follow.Transform.Position = new Vector3(0, 0, -10);
+        ParallaxBackgrounds.Build(follow, worldId, -CameraSize);
+    }
+
+    static MapMenuStandIn BuildMenu(Configuration configuration, World world, byte worldId)
+    {
+        var canvas = UiBuild.Canvas("Map UI");
+        var menu = canvas.AddComponent<MapMenuStandIn>();
+        menu.configuration = configuration;
+        var title = MenuScreen.Localized(canvas, 240, 24, 800, 72, world.keyName, 56);
         title.Color = MenuScreen.Gold;
         MenuScreen.Outlined(title);
-        BuildStats(canvas);
-        BuildSigns(canvas, map, world);
-        map.message = UiBuild.Label(canvas, 240, 560, 800, 50, "", 30, "message", TextAlignment.MiddleCenter);
-        MenuScreen.Outlined(map.message);
-        if (worldId > 1) Arrow(canvas, 40, "<", () => map.GoToWorld(worldId - 1));
-        if (worldId < configuration.worldMapSceneNames.Length) Arrow(canvas, 1140, ">", () => map.GoToWorld(worldId + 1));
+        menu.heroLevel = Counter(canvas, 440, 96, TextAlignment.MiddleRight, "hero level");
+        var coin = UiBuild.Box(canvas, 680, 96, 40, 40, Color.White, "coin icon");
+        UiBuild.Skin(coin, GameArt.Get("coin_0"));
+        coin.RaycastTarget = false;
+        menu.coins = Counter(canvas, 730, 96, TextAlignment.MiddleLeft, "coins");
+        menu.RefreshCounters();
+        menu.message = UiBuild.Label(canvas, 240, 640, 800, 50, "", 30, "message", TextAlignment.MiddleCenter);
+        MenuScreen.Outlined(menu.message);
+        var manager = () => MapManager.Instance;
+        if (worldId > 1) Arrow(canvas, 24, "<", () => manager()?.SwitchWorld(-1));
+        if (worldId < configuration.worldMapSceneNames.Length) Arrow(canvas, 1156, ">", () => manager()?.SwitchWorld(+1));
+        return menu;
     }
 
-    static void BuildStats(Canvas canvas)
+    static Text Counter(Canvas canvas, float x, float y, TextAlignment alignment, string name)
     {
-        var profile = DataManager.PlayerData;
-        if (profile == null) return;
-        var level = UiBuild.Label(canvas, 440, 130, 200, 40, $"{DataManager.Localizator.GetString(TextKeys.Level)} {profile.level}", 28, "hero level", TextAlignment.MiddleRight);
-        MenuScreen.Outlined(level);
-        var coin = UiBuild.Box(canvas, 680, 130, 40, 40, Color.White, "coin icon");
-        UiBuild.Skin(coin, Util.GameArt.Get("coin_0"));
-        var coins = UiBuild.Label(canvas, 730, 130, 200, 40, profile.coins.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, "coins", TextAlignment.MiddleLeft);
-        MenuScreen.Outlined(coins);
-    }
-
-    static void BuildSigns(Canvas canvas, MapStandIn map, World world)
-    {
-        int count = world.levels.Length;
-        float left = (1280 - count * SignSize - (count - 1) * SignGap) / 2;
-        var profile = DataManager.PlayerData!;
-        for (int i = 0; i < count; i++)
-        {
-            var level = world.levels[i];
-            bool open = MapStandIn.IsOpen(profile, world.id, i + 1);
-            bool done = profile.GetLevelByID(world.id, (byte)(i + 1)).completed;
-            string sprite = !open ? "level_sign_locked" : done ? "level_sign_done" : "level_sign";
-            var button = MenuScreen.Button(canvas, left + i * (SignSize + SignGap), SignsTop, SignSize, SignSize, sprite,
-                () => map.Play(level.name, open), "sign " + level.name);
-            // the plate is the upper part of the sign
-            var number = UiBuild.Label(button, 0, 0, SignSize, SignSize * 0.6f, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 40, "number", TextAlignment.MiddleCenter);
-            number.Color = open ? MenuScreen.Ink : MenuScreen.Ink.WithAlpha(0.4f);
-        }
+        var label = UiBuild.Label(canvas, x, y, 200, 40, "", 28, name, alignment);
+        MenuScreen.Outlined(label);
+        return label;
     }
 
     static void Arrow(Canvas canvas, float x, string caption, Action onClick)
     {
-        var button = MenuScreen.Button(canvas, x, 300, 100, 100, "button", onClick, "arrow " + caption);
+        var button = MenuScreen.Button(canvas, x, 310, 100, 100, "button", onClick, "arrow " + caption);
         UiBuild.Label(button, 0, 0, 100, 100, caption, 56, "caption", TextAlignment.MiddleCenter);
+    }
+
+    static void BuildObjects(TiledMap map, MapMenuStandIn menu, int levelCount)
+    {
+        var origin = new Vector2(map.Width * map.TileWidth, map.Height * map.TileHeight) / 2;
+        Vector3 At(float x, float y, float z = 0) => new(new Vector2(x - origin.X, origin.Y - y) / Sprite.DefaultPixelsPerUnit, z);
+        foreach (var layer in map.Layers.OfType<TiledObjectLayer>())
+            foreach (var obj in layer.Objects)
+            {
+                var p = obj.Properties;
+                var position = At(obj.X, obj.Y);
+                switch (obj.Type)
+                {
+                    case "LevelSign":
+                        int level = p.GetInt("level");
+                        if (level >= 1 && level <= levelCount && menu.signs.All(s => s.level != level)) menu.signs.Add(MapTemplates.Sign(level, position));
+                        else Log.Warning($"{map.Source}: sign '{obj.Name}' names level {level}, not a level of this world or one already signed; left out");
+                        break;
+                    case "Path":
+                        BuildPath(obj, At);
+                        break;
+                    case "Decoration":
+                        Picture(obj, position);
+                        break;
+                    case "Ticker":
+                        var ticker = Picture(obj, position).AddComponent<Ticker>();
+                        ticker.amplitude = p.GetFloat("amplitude", 1f);
+                        ticker.speed = p.GetFloat("speed", 1f);
+                        break;
+                    case "FloatingIsland":
+                        var island = Picture(obj, position).AddComponent<FloatingIsland>();
+                        island.posA = position;
+                        island.posB = position + new Vector3(p.GetFloat("dx"), -p.GetFloat("dy"), 0) / Sprite.DefaultPixelsPerUnit;
+                        island.dt = p.GetFloat("dt", 1.2f);
+                        break;
+                    case "MapCloud":
+                        Picture(obj, position).AddComponent<MapCloud>().speedX = p.GetFloat("speedX", -5f);
+                        break;
+                    default:
+                        Log.Warning($"{map.Source}: object '{obj.Name}' of class '{obj.Type}' is not a map object; left out");
+                        break;
+                }
+            }
+    }
+
+    static SpriteRenderer Picture(TiledObject obj, Vector3 position)
+    {
+        var renderer = new GameObject(obj.Name.Length > 0 ? obj.Name : obj.Type).AddComponent<SpriteRenderer>();
+        var name = obj.Properties.GetString("sprite");
+        renderer.Sprite = GameArt.Get(name);
+        if (renderer.Sprite == null) Log.Warning($"map object '{obj.Name}': no sprite '{name}'");
+        renderer.OrderInLayer = obj.Properties.GetInt("order", 2);
+        renderer.FlipX = obj.Properties.GetBool("flipX");
+        renderer.Transform.Position = position;
+        renderer.Transform.LocalRotation = -obj.Rotation;
+        return renderer;
+    }
+
+    /// <summary>Dots every half unit along the polyline, as a trail between the signs.</summary>
+    static void BuildPath(TiledObject obj, Func<float, float, float, Vector3> at)
+    {
+        if (obj.Polyline is not { Count: >= 2 } points) return;
+        const float step = 0.5f;
+        var dot = GameArt.Get("map_dot");
+        float carried = 0;
+        for (int i = 1; i < points.Count; i++)
+        {
+            var a = at(obj.X + points[i - 1].X, obj.Y + points[i - 1].Y, 1);
+            var b = at(obj.X + points[i].X, obj.Y + points[i].Y, 1);
+            float length = Vector3.Distance(a, b);
+            float d = carried;
+            for (; d < length; d += step)
+            {
+                var renderer = new GameObject("path dot").AddComponent<SpriteRenderer>();
+                renderer.Sprite = dot;
+                renderer.OrderInLayer = 1;
+                renderer.Transform.Position = Vector3.Lerp(a, b, d / length);
+            }
+            carried = d - length;
+        }
+    }
+
+    /// <summary>Levels the map has no sign for get one in a row along the bottom, so every level can be reached.</summary>
+    static void AddMissingSigns(MapMenuStandIn menu, int levelCount)
+    {
+        float left = -(levelCount - 1) * 1.5f;
+        for (int level = 1; level <= levelCount; level++)
+        {
+            if (menu.signs.Any(s => s.level == level)) continue;
+            Log.Warning($"map: level {level} has no sign; placed in the row");
+            menu.signs.Add(MapTemplates.Sign(level, new Vector3(left + (level - 1) * 3f, -3f, 0)));
+        }
+        menu.signs.Sort((x, y) => x.level.CompareTo(y.level));
     }
 }

@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Engine.Sequences;
+using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Profile;
+
+namespace Tumblewicks.Game.Map;
+
+/// <summary>
+/// A level's sign on the world map. It drifts slowly inside a small box about where it was placed, pausing
+/// at each wall; a tap opens the level window, or on a locked sign offers to open it with a video.
+/// </summary>
+public sealed class LevelSign : Behaviour
+{
+    /// <summary>Where the locked level the video would open is kept.</summary>
+    public const string RewardedLevelKey = "RewardedLevel";
+
+    public float speed = 0.2f;
+    public float boxSize = 0.5f;
+    public float suspendTime = 0.5f;
+    public byte level = 1;
+    public SpriteRenderer? latch;
+
+    public Vector3 center;
+    public Vector3 velocity;
+    public readonly List<SpriteRenderer> numbers = [];
+    public bool moving = true;
+    bool inputEnabled = true;
+    bool unlocked;
+
+    /// <summary>The menu the sign reports taps to (the map scene's, until the menu coordinator sets it).</summary>
+    public IMapMenu? menu;
+
+    public bool Locked => !unlocked;
+
+    public bool InputEnabled
+    {
+        get => inputEnabled;
+        set => inputEnabled = value;
+    }
+
+    protected override void Awake()
+    {
+        // the digits are the children named by one character
+        foreach (var renderer in GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            if (renderer.GameObject.Name.Length == 1) numbers.Add(renderer);
+    }
+
+    protected override void Start()
+    {
+        center = Transform.Position;
+        var direction = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), 0f);
+        velocity = direction.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(direction) * speed;
+    }
+
+    protected override void Update()
+    {
+        var p = Transform.Position;
+        if (moving) p += velocity * Time.DeltaTime;
+        if (p.X <= center.X - boxSize || p.X >= center.X + boxSize)
+        {
+            p.X = Math.Clamp(p.X, center.X - boxSize, center.X + boxSize);
+            velocity.X = -velocity.X;
+            StartSequence(Pause());
+        }
+        if (p.Y <= center.Y - boxSize || p.Y >= center.Y + boxSize)
+        {
+            p.Y = Math.Clamp(p.Y, center.Y - boxSize, center.Y + boxSize);
+            velocity.Y = -velocity.Y;
+            StartSequence(Pause());
+        }
+        Transform.Position = p;
+    }
+
+    IEnumerator Pause()
+    {
+        moving = false;
+        yield return Wait.Seconds(suspendTime);
+        moving = true;
+    }
+
+    public void Unlocked(bool value)
+    {
+        unlocked = value;
+        if (latch != null) latch.Enabled = !value;
+        foreach (var digit in numbers) digit.Enabled = value;
+    }
+
+    public void OnPointerClick()
+    {
+        if (!inputEnabled || menu == null) return;
+        if (unlocked)
+        {
+            menu.OpenLevelWindow(level);
+            return;
+        }
+        menu.Print(DataManager.Localizator.GetString(TextKeys.LevelLocked));
+        menu.ShowUnlockVideoPopUp();
+        GamePrefs.SetInt(RewardedLevelKey, level);
+    }
+}

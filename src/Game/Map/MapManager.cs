@@ -1,0 +1,188 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Platform;
+using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Game.Audio;
+using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Profile;
+
+namespace Tumblewicks.Game.Map;
+
+/// <summary>
+/// The world map's controller: sets the signs' locks from the profile and marks the next level, starts
+/// levels and switches worlds, pays collected quest rewards and hero level-ups, and saves the profile when
+/// the map goes away or the game goes to the background.
+/// </summary>
+public sealed class MapManager : Behaviour
+{
+    /// <summary>The bonus world, opened by the first hero-level reward.</summary>
+    public const byte BonusWorldId = 6;
+
+    public Configuration configuration = new();
+    public byte world = 1;
+    public Music? music;
+    /// <summary>The menu around the map; the scene sets it (today the map's own plain menu).</summary>
+    public IMapMenu? menu;
+
+    public static MapManager? Instance { get; private set; }
+
+    TextLockedBonus? lockedBonusText;
+    readonly List<GameObject> highlights = [];
+
+    protected override void Awake()
+    {
+        Instance = this;
+        DataManager.Initialize(configuration);
+        DataManager.RegisterSceneCatalogue(this, configuration, isLevel: false);
+        SoundPlayer.Initialize(DataManager.PlayerData.soundMute);
+        Sounds.EnsureInstance();
+    }
+
+    protected override void Start()
+    {
+        Log.Info($"Map of world {world}: first frame {ProcessClock.SinceStart.TotalMilliseconds:F0} ms after the process started");
+        SetUp();
+    }
+
+    /// <summary>The first frame's work: locks, highlight, marks and music. Sign states are never stored.</summary>
+    void SetUp()
+    {
+        var profile = DataManager.PlayerData;
+        if (menu != null)
+        {
+            foreach (var sign in menu.LevelSigns) SetUpSign(profile, sign);
+            menu.SetQuestsMark(QuestWaiting(profile.achievments));
+            menu.RefreshSkillPoints();
+        }
+        profile.currentWorldId = world;
+        if (music != null) SoundPlayer.PlayMusic(music, forceRestart: false);
+    }
+
+    void SetUpSign(PlayerData profile, LevelSign sign)
+    {
+        var w = profile.GetWorldById(world);
+        if (sign.level == 1 && world == BonusWorldId)
+        {
+            if (BonusOpen(profile)) sign.Unlocked(true);
+            else if (lockedBonusText == null) lockedBonusText = menu!.CreateLockedBonusText();
+        }
+        else if (sign.level == 1) sign.Unlocked(world == 1 || LastLevelCompleted(profile, world - 1));
+        else sign.Unlocked(profile.GetLevelByID(world, (byte)(sign.level - 1)).completed);
+
+        if (!sign.Locked && !profile.GetLevelByID(world, sign.level).completed)
+            highlights.Add(menu!.NextLevelHighlight.Instantiate(sign.Transform));
+    }
+
+    static bool LastLevelCompleted(PlayerData profile, int worldId) =>
+        profile.GetWorldById((byte)worldId) is { levels.Length: > 0 } w && w.levels[^1].completed;
+
+    /// <summary>The first stage of the hero-level quests has been collected.</summary>
+    static bool BonusOpen(PlayerData profile) => profile.achievments.levels.rewarded is [2, ..];
+
+    public void StartLevel(int level) => SceneTransit.LoadScene($"{world}-{level}");
+
+    public void SwitchWorld(int dir)
+    {
+        int target = world + dir;
+        int index = target < 1 ? 0 : Math.Min(target, DataManager.WorldsCount) - 1;
+        if (index < 0 || index >= configuration.worldMapSceneNames.Length) return;
+        SceneManager.LoadScene(configuration.worldMapSceneNames[index]);
+    }
+
+    /// <summary>A quest stage was collected in the quests window, its reward doubled or not.</summary>
+    public void PlayerGotReward(Achievement achievment, AchievmentState achievmentState, int achievmentLevel, bool x2)
+    {
+        var profile = DataManager.PlayerData;
+        if (achievment.Resourceable)
+        {
+            int m = x2 ? 2 : 1;
+            profile.coins += m * achievment.coins;
+            profile.expaPoints += m * achievment.experience;
+            profile.crystals = (ushort)Math.Clamp(profile.crystals + m * achievment.crystals, 0, ushort.MaxValue);
+            menu?.OnChangeValues(profile.coins, profile.crystals, profile.expaPoints - DataManager.ExpaSystem.GainedPointsUntil);
+        }
+        else menu?.Print(DataManager.Localizator.GetString(TextKeys.OpenBonusLoc));
+
+        if (achievmentLevel >= 0 && achievmentLevel < achievmentState.rewarded.Length) achievmentState.rewarded[achievmentLevel] = 2;
+        menu?.SetQuestsMark(QuestWaiting(profile.achievments));
+        if (world == BonusWorldId && BonusOpen(profile)) OpenBonusSign();
+    }
+
+    void OpenBonusSign()
+    {
+        var sign = menu?.LevelSigns.FirstOrDefault(s => s.level == 1);
+        if (sign is not { Locked: true }) return;
+        sign.Unlocked(true);
+        if (lockedBonusText != null) Destroy(lockedBonusText.GameObject);
+        lockedBonusText = null;
+        if (!DataManager.PlayerData.GetLevelByID(world, 1).completed && menu != null)
+            highlights.Add(menu.NextLevelHighlight.Instantiate(sign.Transform));
+    }
+
+    /// <summary>The experience bar filled while the map is shown.</summary>
+    public void HeroLevelUp()
+    {
+        var profile = DataManager.PlayerData;
+        profile.LevelUp();
+        DataManager.ExpaSystem.SetPointsByLevel(profile.level - 1);
+        menu?.RefreshSkillPoints();
+        menu?.Print(DataManager.Localizator.GetString(TextKeys.LevelUp));
+        if (TestHeroLevelQuest(profile))
+        {
+            menu?.UpdateQuestsList();
+            menu?.SetQuestsMark(QuestWaiting(profile.achievments));
+        }
+        if (Sounds.instance is { } sounds) SoundPlayer.PlaySound(sounds.levelUp);
+    }
+
+    static bool QuestWaiting(AchievmentsData a) =>
+        a.main.IsCompletedOne() || a.mobs.IsCompletedOne() || a.coins.IsCompletedOne() || a.time.IsCompletedOne()
+        || a.bricks.IsCompletedOne() || a.levels.IsCompletedOne();
+
+    /// <summary>
+    /// The hero-level quest group's next stage, tested against the new hero level (one stage a test); the
+    /// achievement manager takes this over when it exists.
+    /// </summary>
+    bool TestHeroLevelQuest(PlayerData profile)
+    {
+        var state = profile.achievments.levels;
+        var stages = configuration.levelsAchievements;
+        int s = state.level;
+        if (s < 0 || s >= stages.Length || s >= state.rewarded.Length || state.rewarded[s] != 0) return false;
+        if (stages[s].quantifiableConditional > profile.level) return false;
+        state.rewarded[s] = 1;
+        state.level = Math.Clamp(s + 1, 0, stages.Length - 1);
+        var loc = DataManager.Localizator;
+        menu?.Print(loc.GetString(TextKeys.GotAchievement) + ": " + loc.GetString(stages[s].keyName));
+        return true;
+    }
+
+    /// <summary>A maintenance control: every level of every world counts as completed.</summary>
+    public void unlockAllLevels()
+    {
+        foreach (var w in DataManager.PlayerData.worlds)
+            foreach (var level in w.levels) level.completed = true;
+        foreach (var highlight in highlights) Destroy(highlight);
+        highlights.Clear();
+        SetUp();
+    }
+
+    public void OnPauseApplication(bool pause)
+    {
+        if (pause) DataManager.SavePlayerProfile();
+    }
+
+    protected override void OnApplicationPause(bool paused) => OnPauseApplication(paused);
+
+    protected override void OnApplicationFocus(bool hasFocus) => OnPauseApplication(!hasFocus);
+
+    protected override void OnApplicationQuit() => DataManager.SavePlayerProfile();
+
+    protected override void OnDestroy()
+    {
+        DataManager.SavePlayerProfile();
+        DataManager.UnregisterSceneCatalogue(this);
+        if (Instance == this) Instance = null;
+    }
+}

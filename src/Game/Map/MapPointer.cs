@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.Rendering;
+
+namespace Tumblewicks.Game.Map;
+
+/// <summary>
+/// Taps on the map's signs: the signs are scene sprites, not UI, so a press and release over the same sign
+/// (and over no UI graphic) is a click on it.
+/// </summary>
+public sealed class MapPointer : Behaviour
+{
+    public IMapMenu? menu;
+    LevelSign? pressed;
+
+    protected override void Update()
+    {
+        if (menu == null) return;
+        if (GameInput.GetPointerDown(0)) pressed = SignUnderPointer();
+        else if (GameInput.GetPointerUp(0))
+        {
+            var released = SignUnderPointer();
+            if (released != null && released == pressed) released.OnPointerClick();
+            pressed = null;
+        }
+    }
+
+    LevelSign? SignUnderPointer()
+    {
+        if (EngineContext.Current.UI.Events.IsPointerOverUi || Camera.Main is not { } camera) return null;
+        var point = camera.ScreenToWorld(GameInput.PointerPosition, new Vector2(Screen.Width, Screen.Height));
+        var signs = menu!.LevelSigns;
+        for (int i = 0; i < signs.Count; i++)
+            if (signs[i].GetComponent<SpriteRenderer>() is { } board && board.Bounds.Contains(point)) return signs[i];
+        return null;
+    }
+}
