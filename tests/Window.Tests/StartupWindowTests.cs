@@ -13,8 +13,22 @@ public class StartupWindowTests : IDisposable
     static Dictionary<string, string> Locale(string lang) =>
         new() { ["LANG"] = lang, ["LC_ALL"] = "", ["LC_MESSAGES"] = "", ["LANGUAGE"] = "" };
 
-    // Where the map scene puts its first two level signs (96 px squares from 32 px sprites).
-    static readonly Vector2 FirstSign = new(292, 250), SecondSign = new(292 + 120, 250);
+    // Where world 1's map (content/levels/map-1.tmj) puts the centres of its first two signs on the screen,
+    // four pixels to an art pixel; the signs drift up to half a unit (32 px) from there.
+    static readonly Vector2 FirstSign = new(208, 448), SecondSign = new(376, 312);
+    const int Drift = 32, Texel = 4;
+
+    /// <summary>The best match of the sprite, centred within the drift of the point, on the 4-pixel grid.</summary>
+    static double BestMatch(Screenshot png, string name, Vector2 centre)
+    {
+        var sprite = ScreenMatch.Sprite(name);
+        var corner = centre - new Vector2(sprite.Rect.Width, sprite.Rect.Height) * Texel / 2;
+        double best = 0;
+        for (int dy = -Drift; dy <= Drift; dy += 2)
+            for (int dx = -Drift; dx <= Drift; dx += 2)
+                best = Math.Max(best, ScreenMatch.Matching(png, sprite, corner + new Vector2(dx, dy), Texel));
+        return best;
+    }
 
     (string Log, Screenshot Png) Run(Dictionary<string, string> env, int frames, string name, params string[] script)
     {
@@ -29,8 +43,10 @@ public class StartupWindowTests : IDisposable
 
     static void AssertMapSigns(Screenshot png)
     {
-        Assert.InRange(ScreenMatch.Matching(png, ScreenMatch.Sprite("level_sign"), FirstSign, 3), 0.8, 1.0);
-        Assert.InRange(ScreenMatch.Matching(png, ScreenMatch.Sprite("level_sign_locked"), SecondSign, 3), 0.8, 1.0);
+        // the first sign shows its number, the second its lock
+        Assert.InRange(BestMatch(png, "map_digit_1", FirstSign), 0.8, 1.0);
+        Assert.InRange(BestMatch(png, "map_latch", SecondSign + new Vector2(0, 8)), 0.8, 1.0);
+        Assert.InRange(BestMatch(png, "map_latch", FirstSign + new Vector2(0, 8)), 0, 0.5);
     }
 
     [SkippableFact]

@@ -1,0 +1,56 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Platform;
+using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Game.Map;
+using Tumblewicks.Game.Platform;
+using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Tests.Localization;
+
+namespace Tumblewicks.Game.Tests.Map;
+
+/// <summary>The game started on a world map with the authored catalogue and content, on a fresh profile in a temporary data folder.</summary>
+public sealed class MapFixture : IDisposable
+{
+    readonly string dataFolder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tw-map-" + Guid.NewGuid().ToString("N"))).FullName;
+    readonly ICloudServices previousServices = GameServices.Instance;
+    public readonly HeadlessHost host;
+
+    public MapFixture(string scene)
+    {
+        DataManager.Reset();
+        SceneTransit.sceneName = "";
+        GameServices.Instance = new LocalCloudServices(() => "tester");
+        DeviceInfo.Use(new LocaleDevice("en_GB.UTF-8"));
+        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
+        host.Start(new TumblewicksGame(), scene);
+        host.RunFrames(2);
+    }
+
+    public static PlayerData Saved => DataManager.PlayerData;
+
+    public static MapManager Manager => MapManager.Instance ?? throw new InvalidOperationException("no map is shown");
+
+    public static MapMenuStandIn Menu => GameObject.FindObjectOfType<MapMenuStandIn>() ?? throw new InvalidOperationException("no map menu");
+
+    public static LevelSign Sign(int level) => Menu.signs.Single(s => s.level == level);
+
+    public static bool Highlighted(LevelSign sign) => sign.Transform.Find(MapTemplates.NextLevelHighlight.Name) != null;
+
+    /// <summary>Loads a map again, as coming back to it would, and lets its first frame run.</summary>
+    public void Load(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        host.RunFrames(3);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        DataManager.Reset();
+        GameServices.Instance = previousServices;
+        DeviceInfo.Reset();
+        SceneTransit.sceneName = "";
+        try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Map;
+using Tumblewicks.Game.Profile;
+using static Tumblewicks.Game.Tests.Map.MapFixture;
+
+namespace Tumblewicks.Game.Tests.Map;
+
+/// <summary>The world maps on the authored catalogue: which signs open, the highlight, switching worlds, rewards.</summary>
+public sealed class MapManagerTests
+{
+    const string World1 = "1.GreenForest", World2 = "2.SandyDesert", World6 = "6.BonusLevels";
+
+    static int[] Unlocked() => [.. Menu.signs.Where(s => !s.Locked).Select(s => (int)s.level)];
+
+    static int[] WithHighlight() => [.. Menu.signs.Where(Highlighted).Select(s => (int)s.level)];
+
+    [Fact]
+    public void AFreshProfileOpensOnlyTheFirstSignOfTheFirstWorldAndMarksIt()
+    {
+        using var map = new MapFixture(World1);
+
+        Assert.Equal(6, Menu.signs.Count);
+        Assert.Equal([1], Unlocked());
+        Assert.Equal([1], WithHighlight());
+        // a locked sign shows its latch and hides its number
+        Assert.True(Sign(2).latch!.Enabled);
+        Assert.All(Sign(2).numbers, d => Assert.False(d.Enabled));
+        Assert.False(Sign(1).latch!.Enabled);
+        Assert.Equal(1, Saved.currentWorldId);
+
+        map.Load(World2);
+        Assert.Empty(Unlocked());
+        Assert.Empty(WithHighlight());
+        Assert.Equal(2, Saved.currentWorldId);
+    }
+
+    [Fact]
+    public void CompletingALevelOpensTheNextSignAndMovesTheHighlightThere()
+    {
+        using var map = new MapFixture(World1);
+        for (byte level = 1; level <= 3; level++) Saved.GetLevelByID(1, level).completed = true;
+
+        map.Load(World1);
+
+        Assert.Equal([1, 2, 3, 4], Unlocked());
+        Assert.Equal([4], WithHighlight());
+    }
+
+    [Fact]
+    public void TheLastLevelOfAWorldOpensTheFirstSignOfTheNext()
+    {
+        using var map = new MapFixture(World2);
+        foreach (var level in Saved.GetWorldById(1)!.levels) level.completed = true;
+
+        map.Load(World2);
+
+        Assert.Equal([1], Unlocked());
+        Assert.Equal([1], WithHighlight());
+    }
+
+    [Theory]
+    [InlineData(World1, -1, World1)]
+    [InlineData(World6, +1, World6)]
+    [InlineData(World1, +1, World2)]
+    [InlineData(World2, -1, World1)]
+    public void SwitchingWorldsStaysWithinTheWorlds(string from, int dir, string to)
+    {
+        using var map = new MapFixture(from);
+        var before = Manager;
+
+        Manager.SwitchWorld(dir);
+        map.host.RunFrames(2);
+
+        Assert.Equal(to, SceneManager.ActiveSceneName);
+        Assert.NotSame(before, MapManager.Instance);
+    }
+
+    [Fact]
+    public void TheBonusSignWaitsForTheFirstHeroLevelRewardThenOpensAtOnce()
+    {
+        using var map = new MapFixture(World6);
+        var text = GameObject.FindObjectOfType<TextLockedBonus>();
+        Assert.NotNull(text);
+        Assert.Equal("Reach hero level 5 to open the Bonus Levels", text.locText!.Content);
+        Assert.Same(Menu.Transform, text.Transform.Parent);
+        Assert.Equal(0, text.Transform.GetSiblingIndex());
+        Assert.True(Sign(1).Locked);
+
+        var stages = Saved.achievments.levels;
+        stages.rewarded[0] = 1;
+        Manager.PlayerGotReward(Manager.configuration.levelsAchievements[0], stages, 0, x2: false);
+        map.host.RunFrames(1);
+
+        Assert.Equal(2, stages.rewarded[0]);
+        Assert.False(Sign(1).Locked);
+        Assert.True(Highlighted(Sign(1)));
+        Assert.Null(GameObject.FindObjectOfType<TextLockedBonus>());
+        Assert.Equal("A bonus location is open!", Menu.message!.Content);
+
+        map.Load(World6);
+        Assert.Equal([1], Unlocked());
+        Assert.Null(GameObject.FindObjectOfType<TextLockedBonus>());
+    }
+
+    [Theory]
+    [InlineData(false, 50, 10, 1)]
+    [InlineData(true, 100, 20, 2)]
+    public void ARewardPaysItsResourcesOnceOrTwice(bool x2, int coins, int expa, int crystals)
+    {
+        using var map = new MapFixture(World1);
+        var (coins0, expa0, crystals0) = (Saved.coins, Saved.expaPoints, Saved.crystals);
+        var stages = Saved.achievments.coins;
+        stages.rewarded[0] = 1;
+
+        Manager.PlayerGotReward(new Achievement { coins = 50, experience = 10, crystals = 1 }, stages, 0, x2);
+
+        Assert.Equal((coins0 + coins, expa0 + expa, crystals0 + crystals), (Saved.coins, Saved.expaPoints, (int)Saved.crystals));
+        Assert.Equal(2, stages.rewarded[0]);
+        Assert.False(Menu.QuestsMark);
+        Assert.Equal((coins0 + coins).ToString(System.Globalization.CultureInfo.InvariantCulture), Menu.coins!.Content);
+    }
+
+    [Fact]
+    public void TappingAnOpenSignStartsItsLevelAndALockedOneSaysSoAndRemembersIt()
+    {
+        using var map = new MapFixture(World1);
+
+        Tap(map, Sign(2));
+        Assert.Equal("This level is locked", Menu.message!.Content);
+        Assert.Equal(2, GamePrefs.GetInt(LevelSign.RewardedLevelKey));
+        Assert.Equal(World1, SceneManager.ActiveSceneName);
+
+        Sign(1).InputEnabled = false;
+        Tap(map, Sign(1));
+        Assert.Equal(World1, SceneManager.ActiveSceneName);
+
+        Sign(1).InputEnabled = true;
+        Tap(map, Sign(1));
+        Assert.True(map.host.RunUntil(() => SceneManager.ActiveSceneName == "1-1", 600), "the open sign did not start its level");
+    }
+
+    /// <summary>A pointer press and release on the sign's board, through the screen as a player would.</summary>
+    static void Tap(MapFixture map, LevelSign sign)
+    {
+        var camera = Camera.Main!;
+        var centre = sign.GetComponent<SpriteRenderer>()!.Bounds.Center;
+        var screen = camera.WorldToScreen(centre, new Vector2(Screen.Width, Screen.Height));
+        var input = EngineContext.Current.Input;
+        input.SetPointerPosition(screen);
+        input.SetPointer(0, true);
+        map.host.RunFrames(1);
+        input.SetPointer(0, false);
+        map.host.RunFrames(1);
+    }
+
+    [Fact]
+    public void AHeroLevelUpOnTheMapRaisesTheLevelAndReachesTheHeroLevelQuest()
+    {
+        using var map = new MapFixture(World1);
+        Saved.level = 4;
+
+        Manager.HeroLevelUp();
+
+        Assert.Equal(5, Saved.level);
+        Assert.Equal(1, Saved.achievments.levels.rewarded[0]);
+        Assert.True(Menu.QuestsMark);
+        Assert.Equal("Level 5", Menu.heroLevel!.Content);
+    }
+
+    [Fact]
+    public void LeavingTheMapSavesTheProfile()
+    {
+        using var map = new MapFixture(World1);
+        Saved.coins = 321;
+
+        map.Load(World2);
+
+        var stored = Game.Platform.GameServices.Instance.GetString(DataManager.CloudProfileId);
+        Assert.Contains("\"coins\":321", System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
+    }
+}
