@@ -59,19 +59,25 @@ public sealed class LevelSign : Behaviour
     {
         var p = Transform.Position;
         if (moving) p += velocity * Time.DeltaTime;
-        if (p.X <= center.X - boxSize || p.X >= center.X + boxSize)
-        {
-            p.X = Math.Clamp(p.X, center.X - boxSize, center.X + boxSize);
-            velocity.X = -velocity.X;
-            StartSequence(Pause());
-        }
-        if (p.Y <= center.Y - boxSize || p.Y >= center.Y + boxSize)
-        {
-            p.Y = Math.Clamp(p.Y, center.Y - boxSize, center.Y + boxSize);
-            velocity.Y = -velocity.Y;
-            StartSequence(Pause());
-        }
+        p.X = Bounce(p.X, center.X, ref velocity.X);
+        p.Y = Bounce(p.Y, center.Y, ref velocity.Y);
         Transform.Position = p;
+    }
+
+    /// <summary>
+    /// Clamps one axis into the box; reaching a wall while heading out turns the sign and pauses it. A sign
+    /// resting on the wall already heads back in, so it is not turned again every frame of its pause.
+    /// </summary>
+    float Bounce(float value, float middle, ref float speedOnAxis)
+    {
+        float low = middle - boxSize, high = middle + boxSize;
+        if (value > low && value < high) return value;
+        if ((value >= high && speedOnAxis > 0) || (value <= low && speedOnAxis < 0))
+        {
+            speedOnAxis = -speedOnAxis;
+            StartSequence(Pause());
+        }
+        return Math.Clamp(value, low, high);
     }
 
     IEnumerator Pause()

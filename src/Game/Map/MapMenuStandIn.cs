@@ -22,7 +22,21 @@ public sealed class MapMenuStandIn : Behaviour, IMapMenu
     /// <summary>Whether a quest stage waits to be collected (the quests button's mark, once there is one).</summary>
     public bool QuestsMark { get; private set; }
 
+    Localizator? subscribed;
+
     public IReadOnlyList<LevelSign> LevelSigns => signs;
+
+    protected override void Start()
+    {
+        subscribed = DataManager.Localizator;
+        subscribed.onChangeLangage += RefreshCounters;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null) subscribed.onChangeLangage -= RefreshCounters;
+        subscribed = null;
+    }
 
     public Template NextLevelHighlight => MapTemplates.NextLevelHighlight;
 

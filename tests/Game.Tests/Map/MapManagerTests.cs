@@ -89,6 +89,9 @@ public sealed class MapManagerTests
         Assert.Same(Menu.Transform, text.Transform.Parent);
         Assert.Equal(0, text.Transform.GetSiblingIndex());
         Assert.True(Sign(1).Locked);
+        DataManager.Localizator.LoadText(Game.Localization.JLanguage.Russian, change: true);
+        Assert.Equal("Достигните 5 уровня героя, чтобы открыть бонусные уровни", text.locText.Content);
+        Assert.Equal("Уровень 1", Menu.heroLevel!.Content);
 
         var stages = Saved.achievments.levels;
         stages.rewarded[0] = 1;
@@ -99,7 +102,8 @@ public sealed class MapManagerTests
         Assert.False(Sign(1).Locked);
         Assert.True(Highlighted(Sign(1)));
         Assert.Null(GameObject.FindObjectOfType<TextLockedBonus>());
-        Assert.Equal("A bonus location is open!", Menu.message!.Content);
+        Assert.Equal(DataManager.Localizator.GetString("open_bonus_loc"), Menu.message!.Content);
+        Assert.StartsWith("Открыт", Menu.message.Content);
 
         map.Load(World6);
         Assert.Equal([1], Unlocked());
