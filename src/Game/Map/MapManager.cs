@@ -61,7 +61,6 @@ public sealed class MapManager : Behaviour
 
     void SetUpSign(PlayerData profile, LevelSign sign)
     {
-        var w = profile.GetWorldById(world);
         if (sign.level == 1 && world == BonusWorldId)
         {
             if (BonusOpen(profile)) sign.Unlocked(true);

@@ -41,8 +41,9 @@ public static class MapTemplates
         var digitWidth = GameArt.Get("map_digit_0")?.Size.X ?? 0.3125f;
         float step = digitWidth + DigitGap / Sprite.DefaultPixelsPerUnit;
         float left = -(text.Length - 1) * step / 2;
+        // authored locked: the number shows once the map unlocks the sign
         for (int i = 0; i < text.Length; i++)
-            Child(sign, text[i].ToString(), "map_digit_" + text[i], SignOrder + 1, new Vector2(left + i * step, 0));
+            Child(sign, text[i].ToString(), "map_digit_" + text[i], SignOrder + 1, new Vector2(left + i * step, 0)).Enabled = false;
     }
 
     static SpriteRenderer Child(Transform parent, string name, string sprite, int order, Vector2 offset)

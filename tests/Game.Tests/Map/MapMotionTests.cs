@@ -76,6 +76,11 @@ public sealed class MapMotionTests : IDisposable
     {
         var sign = MapTemplates.Sign(12, Vector3.Zero);
         Assert.Equal(["1", "2"], sign.numbers.Select(d => d.GameObject.Name));
+        Assert.True(sign.latch!.Enabled, "a new sign is locked");
+        Assert.All(sign.numbers, d => Assert.False(d.Enabled));
+
+        sign.Unlocked(true);
+        sign.Unlocked(false);
 
         sign.Unlocked(false);
         Assert.True(sign.Locked);
