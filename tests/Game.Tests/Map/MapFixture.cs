@@ -1,4 +1,5 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Platform;
 using Tumblewicks.Engine.Scenes;
@@ -16,15 +17,29 @@ public sealed class MapFixture : IDisposable
     readonly ICloudServices previousServices = GameServices.Instance;
     public readonly HeadlessHost host;
 
-    public MapFixture(string scene)
+    /// <param name="damage">Changes a copy of the content folder before the game starts on it.</param>
+    public MapFixture(string scene, Action<string>? damage = null)
     {
         DataManager.Reset();
         SceneTransit.sceneName = "";
         GameServices.Instance = new LocalCloudServices(() => "tester");
         DeviceInfo.Use(new LocaleDevice("en_GB.UTF-8"));
-        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
+        string? content = null;
+        if (damage != null)
+        {
+            content = Path.Combine(dataFolder, "content");
+            CopyFolder(ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no content folder"), content);
+            damage(content);
+        }
+        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = content });
         host.Start(new TumblewicksGame(), scene);
         host.RunFrames(2);
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to));
     }
 
     public static PlayerData Saved => DataManager.PlayerData;

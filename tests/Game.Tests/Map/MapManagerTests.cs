@@ -186,4 +186,21 @@ public sealed class MapManagerTests
         var stored = Game.Platform.GameServices.Instance.GetString(DataManager.CloudProfileId);
         Assert.Contains("\"coins\":321", System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
     }
+
+    [Fact]
+    public void ADamagedMapFileIsReportedAndTheMapStillOffersEveryLevel()
+    {
+        var log = new Engine.Diagnostics.MemoryLogSink();
+        Engine.Diagnostics.Log.Attach(log);
+        try
+        {
+            using var map = new MapFixture(World1, content => File.WriteAllText(Path.Combine(content, "levels", "map-1.tmj"), "{ not a map"));
+
+            Assert.Equal(World1, SceneManager.ActiveSceneName);
+            Assert.Equal([1, 2, 3, 4, 5, 6], Menu.signs.Select(s => (int)s.level));
+            Assert.Equal([1], Unlocked());
+            Assert.Contains(log.Lines, l => l.Message.Contains("map-1.tmj"));
+        }
+        finally { Engine.Diagnostics.Log.Detach(log); }
+    }
 }
