@@ -87,9 +87,8 @@ public static class MapScenes
         menu.RefreshCounters();
         menu.message = UiBuild.Label(canvas, 240, 640, 800, 50, "", 30, "message", TextAlignment.MiddleCenter);
         MenuScreen.Outlined(menu.message);
-        var manager = () => MapManager.Instance;
-        if (worldId > 1) Arrow(canvas, 24, "<", () => manager()?.SwitchWorld(-1));
-        if (worldId < configuration.worldMapSceneNames.Length) Arrow(canvas, 1156, ">", () => manager()?.SwitchWorld(+1));
+        if (worldId > 1) Arrow(canvas, 24, "<", () => MapManager.Instance?.SwitchWorld(-1));
+        if (worldId < configuration.worldMapSceneNames.Length) Arrow(canvas, 1156, ">", () => MapManager.Instance?.SwitchWorld(+1));
         return menu;
     }
 
