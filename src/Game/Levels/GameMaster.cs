@@ -180,8 +180,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
 
     public void HeroLevelUp()
     {
-        Profile.LevelUp();
-        DataManager.ExpaSystem.SetPointsByLevel(Profile.level - 1);
+        DataManager.ExpaSystem.RaiseLevel(Profile);
         if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.levelUp);
         ingameUI?.Print(DataManager.Localizator.GetString(TextKeys.LevelUp));
         services?.CheckHeroLevelAchievements();

@@ -40,6 +40,8 @@ public static class TextKeys
     public const string Continue = "continue";
     public const string Skip = "skip";
     public const string OpeningStory = "opening_story";
+    public const string UpgradeTitle = "upgrade_title";
+    public const string SkillPoints = "skill_points";
 
     /// <summary>Every key above, for checking the text tables.</summary>
     public static readonly string[] All =
@@ -48,6 +50,6 @@ public static class TextKeys
         Selected, Enabled, Watch, Get, Install, Recd, BoostHealthDesc, BoostHammersDesc, BoostCheckpointDesc, Day, Later,
         SkillUp, MaxSkillReached, SpLacks, MaxLevel,
         Preparing, Connecting, LoadingProgress, Launching, SelectLanguage, PrivacyTitle, Accept, Close, Play, Continue, Skip,
-        OpeningStory,
+        OpeningStory, UpgradeTitle, SkillPoints,
     ];
 }
