@@ -23,5 +23,6 @@ public sealed class TumblewicksGame : IGame
         Levels.LevelScenes.Register(configuration);
         SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
         SceneManager.Register(Sample.BenchScene.Name, Sample.BenchScene.Build);
+        UI.Windows.WindowsDevScene.Register(configuration);
     }
 }
