@@ -65,7 +65,8 @@ public static class InfoWindowBuilder
     static void Prose(RectTransform body, int tab)
     {
         var text = WindowFrame.Caption(body, 20, 10, BodyW - 40, BodyH - 20, proseKeys[tab], 28, TextAlignment.UpperLeft);
-        text.BestFitMinSize = 16;
+        text.Wrap = true;
+        text.BestFit = false;
     }
 
     static void Heroes(RectTransform body, Configuration catalogue)
@@ -81,7 +82,8 @@ public static class InfoWindowBuilder
             entry.textName = WindowFrame.Caption(cell, 4, 160, w - 8, 48, UIInfoHero.HeroKeyPrefix + heroes[i].id, 32,
                 TextAlignment.MiddleCenter).GetComponent<LocalizedText>();
             var bonus = WindowFrame.Value(cell, 8, 214, w - 16, 160, "bonus", 24, TextAlignment.UpperCenter);
-            bonus.BestFit = true;
+            bonus.Wrap = true;
+        bonus.BestFit = true;
             bonus.BestFitMinSize = 14;
             bonus.BestFitMaxSize = 24;
             entry.textBonus = bonus.AddComponent<LocalizedText>();
@@ -107,8 +109,8 @@ public static class InfoWindowBuilder
         var entry = cell.AddComponent<UIInfoEnemy>();
         entry.dataBase = cards;
         entry.index = index;
-        // The picture's native size is its pixel size; the holder scales it up four times like the rest of the art.
-        var holder = UiBuild.At(cell, (w - 32) / 2, 8, 32, 32, "picture holder");
+        // The picture's native size is its pixel size; the holder scales it up three times, near the rest of the art.
+        var holder = UiBuild.At(cell, (w - 96) / 2, 8, 32, 32, "picture holder");
         holder.LocalScale = new System.Numerics.Vector3(3, 3, 1);
         entry.picture = UiBuild.Box(holder, 0, 0, 32, 32, Color.White, "picture");
         entry.picture.RaycastTarget = false;

@@ -9,7 +9,7 @@ namespace Tumblewicks.Game.UI.Windows;
 /// <summary>Lays out the options window: one row a setting, the privacy policy at the foot.</summary>
 public static class OptionsWindowBuilder
 {
-    public const float Width = 760, Height = 560;
+    public const float Width = 840, Height = 560;
     const float Left = 50, CaptionW = 260, ControlX = 330, RowH = 80, Top = 70;
 
     public static void Build(GameObject root)
@@ -19,23 +19,23 @@ public static class OptionsWindowBuilder
         window.selectLanguageWindowPrefab = parent => LanguageWindowBuilder.Build(parent, GameArt.Library);
 
         WindowFrame.Caption(rect, Left, Top, CaptionW, RowH, WindowTexts.Language);
-        var language = MenuScreen.Button(rect, ControlX, Top + 10, 360, 60, "button", window.OnSelectLanguage, "language");
-        window.textLanguage = UiBuild.Label(language, 8, 4, 344, 52, "", 30, "language name", TextAlignment.MiddleCenter);
+        var language = MenuScreen.Button(rect, ControlX, Top + 10, 436, 60, "button", window.OnSelectLanguage, "language");
+        window.textLanguage = UiBuild.Label(language, 8, 4, 420, 52, "", 30, "language name", TextAlignment.MiddleCenter);
         window.textLanguage.BestFit = true;
         window.textLanguage.BestFitMaxSize = 30;
         MenuScreen.Outlined(window.textLanguage);
 
         WindowFrame.Caption(rect, Left, Top + RowH, CaptionW, RowH, WindowTexts.Sound);
-        window.toggleMusic = Toggles(rect, Top + RowH, ["wnd_sound_off", "wnd_sound_on"], [WindowTexts.Off, WindowTexts.On], 170, "sound");
+        window.toggleMusic = Toggles(rect, Top + RowH, ["wnd_sound_off", "wnd_sound_on"], [WindowTexts.Off, WindowTexts.On], 214, "sound");
         window.toggleMusic.OnValueChanged += () => window.OnToggleMusic(window.toggleMusic);
 
         WindowFrame.Caption(rect, Left, Top + 2 * RowH, CaptionW, RowH, WindowTexts.Graphics);
         string[] icons = ["wnd_quality_0", "wnd_quality_1", "wnd_quality_2"];
-        window.toggleQuality = Toggles(rect, Top + 2 * RowH, icons, WindowTexts.Quality, 112, "quality");
+        window.toggleQuality = Toggles(rect, Top + 2 * RowH, icons, WindowTexts.Quality, 140, "quality");
         window.toggleQuality.OnValueChanged += () => window.OnToggleGraphic(window.toggleQuality);
 
         WindowFrame.Caption(rect, Left, Top + 3 * RowH, CaptionW, RowH, WindowTexts.Sensitivity);
-        window.sliderSensitivity = Slider(rect, ControlX + 10, Top + 3 * RowH + 30, 340);
+        window.sliderSensitivity = Slider(rect, ControlX + 10, Top + 3 * RowH + 30, 420);
         window.sliderSensitivity.onValueChanged += window.SliderOnChange;
 
         var privacy = WindowFrame.TextButton(rect, (Width - 360) / 2, Height - 120, 360, 70, TextKeys.PrivacyTitle, window.OnPrivacyPolicyButton, "privacy");
