@@ -25,6 +25,9 @@ public sealed class UIWindowOptions : UIWindow
     /// <summary>Shows the privacy policy; the policy screen of the start-up by default.</summary>
     public Action openPrivacyPolicy = PrivacyPolicy.Open;
 
+    /// <summary>Whether a level is running (its touch input then takes a changed sensitivity).</summary>
+    public Func<bool> levelRunning = () => GameMaster.Instance != null;
+
     public float prevSensitivity01;
     string fontLangugeDefault = "";
     int resizeTextMaxSizeLanguage;
@@ -75,7 +78,7 @@ public sealed class UIWindowOptions : UIWindow
     protected override void OnClose()
     {
         float now = DataManager.PlayerData.sensitivity01;
-        if (now != prevSensitivity01 && GameMaster.Instance != null) TouchInput.Instance?.SetSensitivity01(now);
+        if (now != prevSensitivity01 && levelRunning()) TouchInput.Instance?.SetSensitivity01(now);
     }
 
     public void OnToggleMusic(ToggleGroup group)
@@ -83,7 +86,7 @@ public sealed class UIWindowOptions : UIWindow
         bool mute = group.selectedId == 0;
         DataManager.PlayerData.soundMute = mute;
         SoundPlayer.Mute = mute;
-        if (!mute && GameMaster.Instance == null) SoundPlayer.ResumeAll();
+        if (!mute && !levelRunning()) SoundPlayer.ResumeAll();
     }
 
     public void OnToggleGraphic(ToggleGroup group)
