@@ -43,14 +43,8 @@ public static class InfoWindowBuilder
         group.buttons = new ToggleButton[count];
         for (int i = 0; i < count; i++)
         {
-            var image = UiBuild.Box(row, i * (TabW + 4), 0, TabW, TabH, Color.White, "tab " + WindowTexts.InfoTabs[i]);
-            image.AddComponent<Button>();
-            var toggle = image.AddComponent<ToggleButton>();
-            toggle.image = image;
-            toggle.normalImage = GameArt.Get("wnd_tab");
-            toggle.selectedImage = GameArt.Get("wnd_tab_selected");
-            UiBuild.Skin(image, toggle.normalImage);
-            WindowFrame.Caption(image, 4, 4, TabW - 8, TabH - 8, WindowTexts.InfoTabs[i], 20, TextAlignment.MiddleCenter);
+            var toggle = WindowFrame.Toggle(row, i * (TabW + 4), TabW, TabH, "wnd_tab", "wnd_tab_selected", "tab " + WindowTexts.InfoTabs[i]);
+            WindowFrame.Caption(toggle, 4, 4, TabW - 8, TabH - 8, WindowTexts.InfoTabs[i], 20, TextAlignment.MiddleCenter);
             group.buttons[i] = toggle;
         }
         return group;

@@ -52,15 +52,9 @@ public static class OptionsWindowBuilder
         group.buttons = new ToggleButton[icons.Length];
         for (int i = 0; i < icons.Length; i++)
         {
-            var image = UiBuild.Box(row, i * (width + 8), 0, width, 64, Color.White, name + " " + i);
-            image.AddComponent<Button>();
-            var toggle = image.AddComponent<ToggleButton>();
-            toggle.image = image;
-            toggle.normalImage = GameArt.Get("toggle_off");
-            toggle.selectedImage = GameArt.Get("toggle_on");
-            UiBuild.Skin(image, toggle.normalImage);
-            WindowFrame.Icon(image, 10, 8, 48, icons[i], "icon");
-            var label = MenuScreen.Localized(image, 60, 6, width - 66, 52, keys[i], 24);
+            var toggle = WindowFrame.Toggle(row, i * (width + 8), width, 64, "toggle_off", "toggle_on", name + " " + i);
+            WindowFrame.Icon(toggle, 10, 8, 48, icons[i], "icon");
+            var label = MenuScreen.Localized(toggle, 60, 6, width - 66, 52, keys[i], 24);
             MenuScreen.Outlined(label);
             group.buttons[i] = toggle;
         }

@@ -65,7 +65,7 @@ public sealed class UIWindowLevelPlay : UIWindow
         if (yourRank != null) yourRank.Content = "-";
         loadingCircle?.SetActive(true);
         leadersScrollView?.SetActive(false);
-        if (leadersList != null && currentPlayerLevel != null) leadersList.LeaderboardId = currentPlayerLevel.name;
+        if (leadersList != null && currentPlayerLevel != null) leadersList.LeaderboardId = Level.NameOf(currentPlayerLevel.world, currentPlayerLevel.level);
         if (allowLoadScores) LoadScores();
     }
 

@@ -72,6 +72,19 @@ public static class WindowFrame
         return label;
     }
 
+    /// <summary>A toggle of a <see cref="ToggleGroup"/>: a button showing one sprite when chosen, another when not.</summary>
+    public static ToggleButton Toggle(Component row, float x, float w, float h, string normal, string selected, string name)
+    {
+        var image = UiBuild.Box(row, x, 0, w, h, Color.White, name);
+        image.AddComponent<Button>();
+        var toggle = image.AddComponent<ToggleButton>();
+        toggle.image = image;
+        toggle.normalImage = GameArt.Get(normal);
+        toggle.selectedImage = GameArt.Get(selected);
+        UiBuild.Skin(image, toggle.normalImage);
+        return toggle;
+    }
+
     public static Image Icon(Component parent, float x, float y, float size, string sprite, string name)
     {
         var image = UiBuild.Box(parent, x, y, size, size, Color.White, name);
