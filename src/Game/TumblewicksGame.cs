@@ -24,5 +24,6 @@ public sealed class TumblewicksGame : IGame
         SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
         SceneManager.Register(Sample.BenchScene.Name, Sample.BenchScene.Build);
         UI.Skills.UpgradeDevScene.Register(configuration);
+        UI.Windows.WindowsDevScene.Register(configuration);
     }
 }
