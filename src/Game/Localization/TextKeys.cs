@@ -40,6 +40,9 @@ public static class TextKeys
     public const string Continue = "continue";
     public const string Skip = "skip";
     public const string OpeningStory = "opening_story";
+    public const string QuitGame = "quit_game";
+    public const string QuitYes = "quit_yes";
+    public const string QuitNo = "quit_no";
 
     /// <summary>Every key above, for checking the text tables.</summary>
     public static readonly string[] All =
@@ -49,5 +52,6 @@ public static class TextKeys
         SkillUp, MaxSkillReached, SpLacks, MaxLevel,
         Preparing, Connecting, LoadingProgress, Launching, SelectLanguage, PrivacyTitle, Accept, Close, Play, Continue, Skip,
         OpeningStory,
+        QuitGame, QuitYes, QuitNo,
     ];
 }

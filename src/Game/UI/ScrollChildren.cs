@@ -1,0 +1,16 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.UI;
+
+namespace Tumblewicks.Game.UI;
+
+static class ScrollChildren
+{
+    /// <summary>The rectangles of a list's direct children, in order.</summary>
+    public static RectTransform[] Rects(Transform content)
+    {
+        var rects = new List<RectTransform>(content.ChildCount);
+        for (int i = 0; i < content.ChildCount; i++)
+            if (content.GetChild(i).GameObject.GetComponent<RectTransform>() is { } rect) rects.Add(rect);
+        return [.. rects];
+    }
+}
