@@ -15,6 +15,8 @@ public static class LeaderboardListBuilder
         viewport.AddComponent<RectMask>();
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
+        // the list clamps its content itself, against its rows rather than the content rectangle
+        scroll.MovementType = ScrollMovementType.Unrestricted;
         var content = UiBuild.At(viewport, 0, 0, width, RowHeight * 100, "content");
         scroll.Content = content;
         var list = content.AddComponent<UIScrollEndlessList>();

@@ -64,6 +64,6 @@ public static class MessangerTemplate
         oneShot.outline = MenuScreen.Outlined(text);
         oneShot.shadow = go.AddComponent<Shadow>();
         oneShot.shadow.Offset = new Vector2(3, -3);
-        oneShot.speed = 0.6f; // world units: the canvas maps the reference screen onto the view
+        oneShot.speed = 40f;
     });
 }

@@ -13,12 +13,14 @@ public sealed class OneShotMessager : Behaviour
     public Text text = null!;
     public Outline? outline;
     public Shadow? shadow;
+    /// <summary>Rising speed in canvas units (reference pixels) a second.</summary>
     public float speed = 1f;
     public float lifeTime = 2f;
     public float fadeoutDuration = 1f;
     public float scaleClosed = 0.2f;
     public float upscaleDuration = 0.4f;
 
+    RectTransform? rect;
     bool printed, popping, fading;
     float popU, lived, fadeU;
     Color textColor, outlineColor, shadowColor;
@@ -27,6 +29,7 @@ public sealed class OneShotMessager : Behaviour
     {
         text.Content = message;
         text.FontName = font;
+        rect = GetComponent<RectTransform>();
         printed = popping = true;
         popU = lived = fadeU = 0f;
         SetScale(scaleClosed);
@@ -36,7 +39,7 @@ public sealed class OneShotMessager : Behaviour
     {
         if (!printed) return;
         float dt = Time.DeltaTime;
-        Transform.Position += new Vector3(0f, speed * dt, 0f);
+        if (rect != null) rect.AnchoredPosition += new Vector2(0f, speed * dt);
         if (popping) Pop(dt);
         if (fading) Fade(dt);
         else if ((lived += dt) >= lifeTime) BeginFade();
