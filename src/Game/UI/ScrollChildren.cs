@@ -13,4 +13,11 @@ static class ScrollChildren
             if (content.GetChild(i).GameObject.GetComponent<RectTransform>() is { } rect) rects.Add(rect);
         return [.. rects];
     }
+
+    /// <summary>Whether a child at <paramref name="childY"/> in content scrolled to <paramref name="contentY"/> lies between the bounds.</summary>
+    public static bool Within(float contentY, float childY, float boundBottom, float boundTop)
+    {
+        float y = contentY + childY;
+        return boundBottom <= y && y <= boundTop;
+    }
 }

@@ -23,8 +23,7 @@ public sealed class UIScrollItems : Behaviour
         float a = rectTransform.AnchoredPosition.Y;
         for (int i = 0; i < count; i++)
         {
-            float b = a + items[i].AnchoredPosition.Y;
-            bool visible = boundBottom <= b && b <= boundTop;
+            bool visible = ScrollChildren.Within(a, items[i].AnchoredPosition.Y, boundBottom, boundTop);
             if (items[i].GameObject.ActiveSelf != visible) items[i].GameObject.SetActive(visible);
         }
     }

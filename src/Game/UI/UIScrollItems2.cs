@@ -31,8 +31,7 @@ public sealed class UIScrollItems2 : Behaviour
         for (int i = 0; i < count; i++)
         {
             var image = items[i];
-            float b = a + image.GetComponent<RectTransform>()!.AnchoredPosition.Y;
-            bool visible = boundBottom <= b && b <= boundTop;
+            bool visible = ScrollChildren.Within(a, image.GetComponent<RectTransform>()!.AnchoredPosition.Y, boundBottom, boundTop);
             if (image.Enabled == visible) continue;
             image.Enabled = visible;
             var children = image.Transform;
