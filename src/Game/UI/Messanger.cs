@@ -114,6 +114,8 @@ public sealed class Messanger : Behaviour
         copy.paddingBetween = paddingBetween;
         copy.timeShow = timeShow;
         copy.tweenDuration = tweenDuration;
+        copy.defaultFont = defaultFont;
+        copy.resizeTextMaxSize = resizeTextMaxSize;
         copy.text.FontName = text.FontName;
         copy.text.BestFitMaxSize = text.BestFitMaxSize;
         copy.rectTransform.AnchoredPosition = posHidden;
