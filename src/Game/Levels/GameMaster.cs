@@ -9,6 +9,7 @@ using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Levels;
@@ -121,7 +122,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         Sounds.EnsureInstance();
         if (music != null) SoundPlayer.PlayMusic(music, fadeDuration, forceRestart: true);
         var curtain = NewCurtain(ingameUI?.Transform);
-        curtain.Fade(1f, 0f, fadeDuration, destroy: true, () => ingameUI?.LevelStarted());
+        curtain.Fade(1f, 0f, fadeDuration, Curtain.After.DESTROY, () => ingameUI?.LevelStarted());
     }
 
     protected override void Update()

@@ -42,6 +42,9 @@ public static class TextKeys
     public const string OpeningStory = "opening_story";
     public const string UpgradeTitle = "upgrade_title";
     public const string SkillPoints = "skill_points";
+    public const string QuitGame = "quit_game";
+    public const string QuitYes = "quit_yes";
+    public const string QuitNo = "quit_no";
 
     /// <summary>Every key above, for checking the text tables.</summary>
     public static readonly string[] All =
@@ -51,5 +54,6 @@ public static class TextKeys
         SkillUp, MaxSkillReached, SpLacks, MaxLevel,
         Preparing, Connecting, LoadingProgress, Launching, SelectLanguage, PrivacyTitle, Accept, Close, Play, Continue, Skip,
         OpeningStory, UpgradeTitle, SkillPoints,
+        QuitGame, QuitYes, QuitNo,
     ];
 }

@@ -27,6 +27,7 @@ public static class MapScenes
         // a map started directly still has a profile to show
         DataManager.Initialize(configuration);
         var canvas = MenuScreen.Backdrop("Map UI");
+        canvas.AddComponent<MenuPauseStandIn>().graphicRaycaster = canvas.GetComponent<GraphicRaycaster>();
         var map = new GameObject("MapManager").AddComponent<MapStandIn>();
         map.configuration = configuration;
         map.worldId = worldId;
