@@ -41,6 +41,9 @@ public static class TextKeys
     public const string Skip = "skip";
     public const string OpeningStory = "opening_story";
 
+    public const string HudPaused = "hud_paused";
+    public const string AdShowing = "ad_showing";
+
     /// <summary>Every key above, for checking the text tables.</summary>
     public static readonly string[] All =
     [
@@ -49,5 +52,6 @@ public static class TextKeys
         SkillUp, MaxSkillReached, SpLacks, MaxLevel,
         Preparing, Connecting, LoadingProgress, Launching, SelectLanguage, PrivacyTitle, Accept, Close, Play, Continue, Skip,
         OpeningStory,
+        HudPaused, AdShowing,
     ];
 }
