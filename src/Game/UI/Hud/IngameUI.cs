@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Scenes;
@@ -29,7 +28,7 @@ public sealed class IngameUI : Behaviour, ILevelHud
     public Lifebar? lifeBar;
     /// <summary>Where the experience bar goes; until it exists <see cref="labelExpa"/> shows the points.</summary>
     public RectTransform? expaBarSlot;
-    public Text? labelExpa;
+    public Text? labelExpa, labelExpaNeeded;
     public Text? labelCoins, labelProjectiles;
     public Text? StonesProjectiles, BallsProjectiles;
     public Button? buttonPause;
@@ -45,6 +44,7 @@ public sealed class IngameUI : Behaviour, ILevelHud
     public GraphicRaycaster? graphicRaycaster;
 
     bool pausing;
+    int shownNeeded = -1;
 
     public static string levelTitle =>
         DataManager.Localizator.GetString(TextKeys.Level) + " " + SceneManager.ActiveSceneName;
@@ -192,11 +192,14 @@ public sealed class IngameUI : Behaviour, ILevelHud
         if (labelCoins != null) labelCoins.Content = text;
     }
 
+    // Two labels, so that a gain in play only swaps in a ready-made number.
     public void SetExpa(int points)
     {
-        if (labelExpa == null) return;
-        int needed = (int)DataManager.ExpaSystem.PointsToLevelUp;
-        labelExpa.Content = string.Create(CultureInfo.InvariantCulture, $"{points}/{needed}");
+        if (labelExpa != null) labelExpa.Content = NumberTexts.Of(points);
+        int needed = DataManager.ExpaSystem.PointsToLevelUp;
+        if (labelExpaNeeded == null || needed == shownNeeded) return;
+        shownNeeded = needed;
+        labelExpaNeeded.Content = "/" + NumberTexts.Of(needed);
     }
 
     public void RefreshLife() => lifeBar?.Change(null);
