@@ -86,8 +86,8 @@ public static class HudLayout
     {
         Icon(canvas, 150f, 56f, 32f, "hud_star", "expa icon");
         hud.expaBarSlot = UiBuild.At(canvas, BarX, 56f, BarWidth, 30f, "expa");
-        hud.labelExpa = UiBuild.Label(hud.expaBarSlot, 0f, 0f, 70f, 30f, "", 26, "expa points", TextAlignment.MiddleRight);
-        hud.labelExpaNeeded = UiBuild.Label(hud.expaBarSlot, 70f, 0f, BarWidth - 70f, 30f, "", 26, "expa needed");
+        hud.labelExpa = UiBuild.Label(hud.expaBarSlot, 0f, 0f, 48f, 30f, "", 26, "expa points", TextAlignment.MiddleRight);
+        hud.labelExpaNeeded = UiBuild.Label(hud.expaBarSlot, 48f, 0f, BarWidth - 48f, 30f, "", 26, "expa needed");
         MenuScreen.Outlined(hud.labelExpa);
         MenuScreen.Outlined(hud.labelExpaNeeded);
     }

@@ -92,8 +92,12 @@ public sealed class IngameUI : Behaviour, ILevelHud
         bool back = context.KeyBindings.WasPressed(context.Input, KeyBindings.Back);
         if (!back && !context.KeyBindings.WasPressed(context.Input, KeyBindings.Pause)) return;
         if (windowsUI?.ActiveWindows != null) windowsUI.BackButtonProc();
-        else if (buttonPause is { } pause && pause.IsInteractable() && canvas is { Enabled: true }) OnButtonPause();
+        else if (CanPause) OnButtonPause();
     }
+
+    // Not before the level starts, nor once it is over or the HUD is hidden.
+    bool CanPause => buttonPause is { } pause && pause.IsInteractable() && canvas is { Enabled: true }
+        && graphicRaycaster is not { Enabled: false } && Time.TimeScale > 0f;
 
     public void ShowAdvertOffer(bool stone, bool show) => (stone ? StoneAdBtn : BallAdBtn)?.SetActive(show);
 
