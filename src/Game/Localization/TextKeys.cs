@@ -46,6 +46,9 @@ public static class TextKeys
     public const string QuitYes = "quit_yes";
     public const string QuitNo = "quit_no";
 
+    public const string HudPaused = "hud_paused";
+    public const string AdShowing = "ad_showing";
+
     /// <summary>Every key above, for checking the text tables.</summary>
     public static readonly string[] All =
     [
@@ -55,5 +58,6 @@ public static class TextKeys
         Preparing, Connecting, LoadingProgress, Launching, SelectLanguage, PrivacyTitle, Accept, Close, Play, Continue, Skip,
         OpeningStory, UpgradeTitle, SkillPoints,
         QuitGame, QuitYes, QuitNo,
+        HudPaused, AdShowing,
     ];
 }
