@@ -23,5 +23,10 @@ public sealed class TumblewicksGame : IGame
         Levels.LevelScenes.Register(configuration);
         SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
         SceneManager.Register(Sample.BenchScene.Name, Sample.BenchScene.Build);
+        UI.Skills.UpgradeDevScene.Register(configuration);
+        UI.Windows.WindowsDevScene.Register(configuration);
+        SceneManager.Register(UI.UiDevScene.Name, _ => UI.UiDevScene.Build(configuration));
+        // The back key and the orientation watcher outlive every scene; the first scene loaded makes them.
+        SceneManager.SceneLoaded += (_, _) => UI.UiStartup.EnsurePersistentObjects();
     }
 }

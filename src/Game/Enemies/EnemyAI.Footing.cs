@@ -43,6 +43,26 @@ public partial class EnemyAI
         return Physics2D.Raycast(feet, -Vector2.UnitY, controller.shellRadius + FootingDepth, controller.collisionMask);
     }
 
+    /// <summary>
+    /// Nothing pushes a kinematic body out of a hill either: a walker on the ground is set on the ground under its
+    /// middle after each step, up by as much as half its height (a hill it is placed on or walks into) and down by
+    /// as much as the steepest slope it walks drops in one step; anything lower is a fall.
+    /// </summary>
+    void FollowGround(float stepX)
+    {
+        if (!kinematicWalker || state == State.DEAD || controller.body2d is not { BodyType: RigidbodyType2D.Kinematic } body
+            || controller.boxCollider is not { Enabled: true } box)
+            return;
+        var bounds = box.Bounds;
+        float lift = (bounds.Max.Y - bounds.Min.Y) * 0.5f;
+        float drop = MathF.Abs(stepX) * MathF.Tan(controller.maxSlopeAngle * MathF.PI / 180f) + FootingDepth;
+        var from = new Vector2(bounds.Center.X, bounds.Min.Y + lift);
+        var hit = Physics2D.Raycast(from, -Vector2.UnitY, lift + drop, controller.collisionMask);
+        // A ray that starts inside the ground means a wall, not a hill: the wall probe deals with that.
+        if (!hit || hit.Distance == 0f) return;
+        body.Position += new Vector2(0f, hit.Point.Y - bounds.Min.Y);
+    }
+
     /// <summary>Gives a kinematic walker's body to gravity, for a throw or a fall.</summary>
     protected void Fall(Rigidbody2D body)
     {

@@ -43,7 +43,8 @@ public partial class EnemyAI : Behaviour
     public ActivatorTrigger? activator;
     public EnemyTrigger enemyTrigger = null!;
 
-    WaitSeconds? idleWait, fadeWait;
+    WaitSeconds? fadeWait;
+    float turnPauseLeft;
 
     /// <summary>Has hit points left.</summary>
     public new bool IsAlive => health.IsAlive;
@@ -111,6 +112,7 @@ public partial class EnemyAI : Behaviour
     {
         KeepFooting();
         if (state == State.MOVE) MoveState();
+        CountDownTurnPause();
         if (state != State.DEAD && controller.body2d is { } body && Master is { } master && body.Position.Y < master.cameraBottomBound)
             health.Die();
     }
@@ -120,10 +122,13 @@ public partial class EnemyAI : Behaviour
     {
         var step = velocity * Time.FixedDeltaTime;
         controller.Move(step);
-        if (!controller.isHorizontalCollision || !(controller.flying || controller.collisionBelow)) return;
-        // Nothing pushes a kinematic body back out of a wall, and one that starts inside it no longer sees it: the wall stops the step.
-        if (controller.body2d is { BodyType: RigidbodyType2D.Kinematic } body) body.Position -= step with { Y = 0f };
-        Flip();
+        if (controller.isHorizontalCollision && (controller.flying || controller.collisionBelow))
+        {
+            // Nothing pushes a kinematic body back out of a wall, and one that starts inside it no longer sees it: the wall stops the step.
+            if (controller.body2d is { BodyType: RigidbodyType2D.Kinematic } body) body.Position -= step with { Y = 0f };
+            Flip();
+        }
+        FollowGround(step.X);
     }
 
     /// <summary>Decides to turn: after a pause, or at once; turning again too soon makes the enemy pause before every later turn.</summary>
@@ -132,7 +137,7 @@ public partial class EnemyAI : Behaviour
         if (idleTimeWhenCollide > 0f)
         {
             SetIdle();
-            StartSequence(WaitInIdle());
+            WaitInIdle();
         }
         else if (Time.GameTime - timeLastReverse < minTimeBeforeReverse) idleTimeWhenCollide = 1f;
         else
@@ -142,10 +147,20 @@ public partial class EnemyAI : Behaviour
         }
     }
 
-    public IEnumerator WaitInIdle()
+    /// <summary>Starts the pause before a turn: a countdown, not a sequence, since walkers turn all the time and a sequence allocates.</summary>
+    public void WaitInIdle() => turnPauseLeft = idleTimeWhenCollide;
+
+    /// <summary>Ends the pause with the turn; anything that takes the enemy out of its pause (a shell, death) drops the turn.</summary>
+    void CountDownTurnPause()
     {
-        yield return WaitCache.Reuse(ref idleWait, idleTimeWhenCollide);
-        if (state == State.DEAD) yield break;
+        if (turnPauseLeft <= 0f) return;
+        if (state != State.IDLE)
+        {
+            turnPauseLeft = 0f;
+            return;
+        }
+        turnPauseLeft -= Time.FixedDeltaTime;
+        if (turnPauseLeft > 0f) return;
         FlipFace();
         SetVelocity();
         SetMove();

@@ -12,6 +12,7 @@ public sealed class CameraFollowAdapter(CameraFollow follow) : ILevelCamera
     public Transform? target { get => follow.target; set => follow.SetTarget(value); }
     public Vector3 smoothDampVelocity { get => follow.smoothDampVelocity; set => follow.smoothDampVelocity = value; }
     public Vector2 minBounds => follow.minBounds;
+    public Vector2 maxBounds => follow.maxBounds;
     public Vector3 ClampPosition(Vector3 position) => follow.ClampPosition(position);
     public void Shake(float duration, float range, float wait) => follow.Shake(duration, range, wait);
 }

@@ -7,6 +7,7 @@ using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI;
 
 namespace Tumblewicks.Game.Levels;
 
@@ -153,7 +154,7 @@ public sealed partial class GameMaster
         isLoadingScene = true;
         var parent = ingameUI?.ActiveWindows ?? ingameUI?.Transform;
         if (fadeMusic && music != null) SoundPlayer.FadeMusic(SoundPlayer.VolumeMusic, 0f, fadeDuration);
-        NewCurtain(parent).Fade(0f, 1f, fadeDuration, destroy: false, () => SceneTransit.LoadScene(sceneName));
+        NewCurtain(parent).Fade(0f, 1f, fadeDuration, Curtain.After.NOTHING, () => SceneTransit.LoadScene(sceneName));
     }
 
     static string SceneNameOf(int world, int levelNumber) =>

@@ -9,6 +9,7 @@ using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Levels;
@@ -121,7 +122,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         Sounds.EnsureInstance();
         if (music != null) SoundPlayer.PlayMusic(music, fadeDuration, forceRestart: true);
         var curtain = NewCurtain(ingameUI?.Transform);
-        curtain.Fade(1f, 0f, fadeDuration, destroy: true, () => ingameUI?.LevelStarted());
+        curtain.Fade(1f, 0f, fadeDuration, Curtain.After.DESTROY, () => ingameUI?.LevelStarted());
     }
 
     protected override void Update()
@@ -180,8 +181,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
 
     public void HeroLevelUp()
     {
-        Profile.LevelUp();
-        DataManager.ExpaSystem.SetPointsByLevel(Profile.level - 1);
+        DataManager.ExpaSystem.RaiseLevel(Profile);
         if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.levelUp);
         ingameUI?.Print(DataManager.Localizator.GetString(TextKeys.LevelUp));
         services?.CheckHeroLevelAchievements();

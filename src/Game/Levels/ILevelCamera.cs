@@ -12,6 +12,8 @@ public interface ILevelCamera
     Vector3 smoothDampVelocity { get; set; }
     /// <summary>Lower-left corner of the level's visible rectangle; its y is the death line.</summary>
     Vector2 minBounds { get; }
+    /// <summary>Upper-right corner of the level's visible rectangle.</summary>
+    Vector2 maxBounds { get; }
     Vector3 ClampPosition(Vector3 position);
     /// <summary>Shakes the view for <paramref name="duration"/> s by up to <paramref name="range"/> units, after <paramref name="wait"/> s.</summary>
     void Shake(float duration, float range, float wait);

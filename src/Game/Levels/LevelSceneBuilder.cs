@@ -13,6 +13,8 @@ using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 
+using Tumblewicks.Game.UI.Hud;
+
 namespace Tumblewicks.Game.Levels;
 
 /// <summary>
@@ -295,16 +297,10 @@ public static class LevelSceneBuilder
     /// The HUD: the steering buttons, the input controller that reads them (keys press the same buttons), a
     /// message line and the weapon counters.
     /// </summary>
-    static LevelHudStandIn BuildHud()
+    static IngameUI BuildHud()
     {
-        var canvas = UiBuild.Canvas("HUD");
-        TouchControls.Build(canvas);
+        var hud = HudLayout.Build(null);
         new GameObject("InputController").AddComponent<InputController>();
-        var hud = canvas.AddComponent<LevelHudStandIn>();
-        hud.message = UiBuild.Label(canvas, 240, 40, 800, 60, "", 40, "message", Engine.UI.TextAlignment.MiddleCenter);
-        hud.message.Color = MenuScreen.Gold;
-        MenuScreen.Outlined(hud.message);
-        Weapons.WeaponHud.Build(canvas, hud);
         return hud;
     }
 }

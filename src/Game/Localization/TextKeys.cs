@@ -40,6 +40,14 @@ public static class TextKeys
     public const string Continue = "continue";
     public const string Skip = "skip";
     public const string OpeningStory = "opening_story";
+    public const string UpgradeTitle = "upgrade_title";
+    public const string SkillPoints = "skill_points";
+    public const string QuitGame = "quit_game";
+    public const string QuitYes = "quit_yes";
+    public const string QuitNo = "quit_no";
+
+    public const string HudPaused = "hud_paused";
+    public const string AdShowing = "ad_showing";
 
     /// <summary>Every key above, for checking the text tables.</summary>
     public static readonly string[] All =
@@ -48,6 +56,8 @@ public static class TextKeys
         Selected, Enabled, Watch, Get, Install, Recd, BoostHealthDesc, BoostHammersDesc, BoostCheckpointDesc, Day, Later,
         SkillUp, MaxSkillReached, SpLacks, MaxLevel,
         Preparing, Connecting, LoadingProgress, Launching, SelectLanguage, PrivacyTitle, Accept, Close, Play, Continue, Skip,
-        OpeningStory,
+        OpeningStory, UpgradeTitle, SkillPoints,
+        QuitGame, QuitYes, QuitNo,
+        HudPaused, AdShowing,
     ];
 }

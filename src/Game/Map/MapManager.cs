@@ -7,6 +7,8 @@ using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
 
+using Tumblewicks.Game.UI.Hud;
+
 namespace Tumblewicks.Game.Map;
 
 /// <summary>
@@ -33,6 +35,7 @@ public sealed class MapManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        ExpaBar.mapHeroLevelUp = HeroLevelUp;
         DataManager.Initialize(configuration);
         DataManager.RegisterSceneCatalogue(this, configuration, isLevel: false);
         SoundPlayer.Initialize(DataManager.PlayerData.soundMute);
@@ -182,6 +185,8 @@ public sealed class MapManager : Behaviour
     {
         DataManager.SavePlayerProfile();
         DataManager.UnregisterSceneCatalogue(this);
-        if (Instance == this) Instance = null;
+        if (Instance != this) return;
+        Instance = null;
+        ExpaBar.mapHeroLevelUp = null;
     }
 }

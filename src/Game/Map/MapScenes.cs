@@ -75,6 +75,7 @@ public static class MapScenes
     {
         var canvas = UiBuild.Canvas("Map UI");
         var menu = canvas.AddComponent<MapMenuStandIn>();
+        canvas.AddComponent<MenuPauseStandIn>().graphicRaycaster = canvas.GetComponent<GraphicRaycaster>();
         menu.configuration = configuration;
         var title = MenuScreen.Localized(canvas, 240, 24, 800, 72, world.keyName, 56);
         title.Color = MenuScreen.Gold;

@@ -39,6 +39,13 @@ public sealed class ExpaSystem
 
     public bool IsLevelUp(int expaPoints) => expaPoints >= pointsToLevelUp;
 
+    /// <summary>The profile gains a hero level and the requirements move to the new level index.</summary>
+    public void RaiseLevel(PlayerData profile)
+    {
+        profile.LevelUp();
+        SetPointsByLevel(profile.level - 1);
+    }
+
     int StageAddendum(int level)
     {
         if (stages.Length == 0) return startBasic;

@@ -91,7 +91,7 @@ public sealed class AxeProjectile : Behaviour, IAxeLauncher
         }
         WeaponBag.ShowCount(stone, count);
         if (count != 0) return;
-        LevelHudStandIn.Instance?.ShowAdvertOffer(stone, true);
+        UI.Hud.IngameUI.Instance?.ShowAdvertOffer(stone, true);
         Log.Info(stone ? "stone adbtn true" : "Ball adbtn true");
     }
 

@@ -1,6 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Weapons;
@@ -25,7 +25,7 @@ public static class WeaponBag
     /// <summary>One more item of a kind: the HUD counter follows and the advert offer goes away.</summary>
     public static void Collect(bool stone)
     {
-        var hud = LevelHudStandIn.Instance;
+        var hud = IngameUI.Instance;
         var count = Add(stone ? StoneKey : BallKey, 1);
         ShowCount(stone, count);
         if (!stone) Log.Info("BallsCollect " + NumberTexts.Of(count));
@@ -36,7 +36,7 @@ public static class WeaponBag
 
     public static void ShowCount(bool stone, int count)
     {
-        var label = stone ? LevelHudStandIn.Instance?.StonesProjectiles : LevelHudStandIn.Instance?.BallsProjectiles;
+        var label = stone ? IngameUI.Instance?.StonesProjectiles : IngameUI.Instance?.BallsProjectiles;
         if (label != null) label.Content = NumberTexts.Of(count);
     }
 }

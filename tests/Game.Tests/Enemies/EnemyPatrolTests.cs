@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Enemies;
+using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Tests.Enemies;
 
@@ -105,5 +107,41 @@ public sealed class EnemyPatrolTests : EnemyStage
         Assert.Equal(EnemyAI.State.DEAD, falling.state);
         Assert.Equal(killed + 1, master.enemiesKilled);
         Assert.Equal(profileExpa + falling.expaPoints, Profile.expaPoints);
+    }
+
+    /// <summary>A 2:1 ramp from (8, 4) up to (12, 6), then flat at y 6 to x 14, where the development level's own block stands.</summary>
+    static float GroundUnder(float x) => x < 8f ? Ground : x < 12f ? Ground + (x - 8f) / 2f : Ground + 2f;
+
+    static void Ramp()
+    {
+        var go = new GameObject("ramp") { Layer = Layer.NameToLayer(Layers.Solid) };
+        go.AddComponent<PolygonCollider2D>().Points = [new(8f, Ground), new(12f, Ground + 2f), new(14f, Ground + 2f), new(14f, Ground)];
+        Physics2D.SyncTransforms();
+    }
+
+    [Theory]
+    [InlineData(6f)]   // walks onto the ramp from the flat
+    [InlineData(10f)]  // placed on it
+    public void AWalkerKeepsItsFeetOnAGentleSlopeUpAndDown(float startX)
+    {
+        Dev();
+        Ramp();
+        var enemy = Walker(new Vector2(startX, GroundUnder(startX)));
+        var box = enemy.controller.BoxCollider;
+        float worst = 0f, highest = 0f;
+        bool cameBack = false;
+
+        for (int step = 0; step < 400; step++)
+        {
+            host.RunFrames(1);
+            float x = box.Bounds.Center.X;
+            worst = MathF.Max(worst, MathF.Abs(box.Bounds.Min.Y - GroundUnder(x)));
+            highest = MathF.Max(highest, x);
+            cameBack |= highest > 12f && x < 8f;
+        }
+
+        Assert.True(worst < 0.1f, $"the walker's feet were {worst} off the ground");
+        Assert.True(highest > 12f, "the walker never climbed the ramp");
+        Assert.True(cameBack, "the walker never came back down");
     }
 }

@@ -50,7 +50,7 @@ public sealed class AxeProjectileTests : WeaponsFixture
         thrower.Launch();
         Assert.Equal(3, thrower.quantity);
         Assert.Equal(launched + 1, Profile.launchedProjectiles);
-        Assert.Equal("3", Game.Levels.LevelHudStandIn.Instance!.labelProjectiles!.Content);
+        Assert.Equal("3", Game.UI.Hud.IngameUI.Instance!.labelProjectiles!.Content);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Weapons;
 
 namespace Tumblewicks.Game.Tests.Weapons;
@@ -10,7 +11,7 @@ namespace Tumblewicks.Game.Tests.Weapons;
 /// <summary>Stones and balls from the bag in the preferences: throws, advert offers, pickups and the shop panel.</summary>
 public sealed class StoneAndBallTests : WeaponsFixture
 {
-    static LevelHudStandIn Hud => LevelHudStandIn.Instance!;
+    static IngameUI Hud => IngameUI.Instance!;
 
     [Theory]
     [InlineData(true)]

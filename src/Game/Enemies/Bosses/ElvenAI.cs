@@ -30,7 +30,24 @@ public sealed class ElvenAI : PhasedBossAI
     protected override void FirstFrame()
     {
         enemyTrigger.onTriggerProjectileEnter = OnArrowBack;
+        hideSpikes ??= NearestSpikes();
         base.FirstFrame();
+    }
+
+    /// <summary>An arena's spikes belong to its elf: a map places them without a link, so the nearest ones are taken.</summary>
+    HideSpikes? NearestSpikes()
+    {
+        var at = Transform.Position;
+        HideSpikes? nearest = null;
+        float best = float.MaxValue;
+        foreach (var spikes in GameObject.FindObjectsOfType<HideSpikes>())
+        {
+            float d = Vector3.DistanceSquared(spikes.Transform.Position, at);
+            if (d >= best) continue;
+            best = d;
+            nearest = spikes;
+        }
+        return nearest;
     }
 
     protected override void ApplyState()

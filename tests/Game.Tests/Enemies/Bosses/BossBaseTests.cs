@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Enemies.Bosses;
 using Tumblewicks.Game.Items;
@@ -129,6 +130,8 @@ public sealed class BossBaseTests : BossStage
 
         Assert.Equal(withScroll, scroll.GameObject.ActiveSelf);
         if (withScroll) Assert.True(scroll.body!.Velocity.Y > 0f || scroll.Transform.Position.Y > Ground + 0.5f, "the scroll part was not thrown");
+        var jingle = Sounds.instance!.levelComplete.clip;
+        Assert.Equal(withScroll, SoundPlayer.instance!.musicSource.Clip == jingle && SoundPlayer.isPlaying);
         Run(3f);
         Assert.True(troll.GameObject.IsAlive, "the boss's body was removed");
         Assert.False(troll.healthBar!.GameObject.ActiveSelf, "the bar stayed on the dead boss");

@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Enemies.Bosses;
+using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
 
@@ -110,6 +111,23 @@ public sealed class PhasedBossTests : BossStage
         Assert.Equal(Tags.Projectile, arrow.arrowhead!.Tag);
         Assert.True(RunUntil(() => elf.health.HitPoints < before, 2f), "the struck-back arrow flew past the elf");
         Assert.Equal(before - elf.damage, elf.health.HitPoints);
+    }
+
+    [Fact]
+    public void TheElfsDeathLowersTheSpikesNearestToIt()
+    {
+        Dev();
+        var near = HideSpikes.Template.Instantiate<HideSpikes>(new Vector3(8f, Ground + 0.5f, 0f));
+        var elf = Spawn<ElvenAI>(BossTemplates.Elf, new Vector2(5f, Ground));
+        host.RunFrames(1);
+        var far = GameObject.FindObjectsOfType<HideSpikes>().Where(s => s != near).Select(s => (s, s.Transform.Position)).ToArray();
+
+        elf.health.Die();
+        Run(1.5f);
+
+        Assert.Same(near, elf.hideSpikes);
+        Assert.Equal(Ground + 0.5f - near.distance, near.Transform.Position.Y, 3);
+        Assert.All(far, f => Assert.Equal(f.Position, f.s.Transform.Position));
     }
 
     static Axe Axe(Vector2 at)

@@ -4,19 +4,20 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI.Hud;
 
 namespace Tumblewicks.Game.Tests.Levels;
 
 /// <summary>Until the level windows exist, a run that ends goes on by itself instead of freezing.</summary>
-public sealed class LevelHudStandInTests : LevelFixture
+public sealed class LevelWindowsStandInTests : LevelFixture
 {
-    public LevelHudStandInTests() => GameMaster.heroTemplates = HeroTemplates.For;
+    public LevelWindowsStandInTests() => GameMaster.heroTemplates = HeroTemplates.For;
 
     [Fact]
     public void AHeroWhoFallsIntoAPitStartsTheLevelAgain()
     {
         var first = Start("1-1");
-        Assert.IsType<LevelHudStandIn>(first.ingameUI);
+        Assert.IsType<LevelWindowsStandIn>(Assert.IsType<IngameUI>(first.ingameUI).windowsUI);
         // over the first hill, then straight on into the pit behind it
         host.Input.Press(10, Key.Right).Hold(190, Key.Space, 30);
 

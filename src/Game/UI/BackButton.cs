@@ -1,0 +1,59 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Input;
+
+namespace Tumblewicks.Game.UI;
+
+/// <summary>
+/// Turns the back key (Escape) into calls of the scenes' handler chain; with no handler it opens the quit
+/// overlay. Lives across scene loads.
+/// </summary>
+public sealed class BackButton : Behaviour
+{
+    public const string ObjectName = "BackButton";
+
+    /// <summary>The scenes' back-key handlers; every one runs, in the order added.</summary>
+    public static Action? action;
+
+    static BackButton? instance;
+
+    public Template quitOverlayPrefab = QuitOverlay.Template;
+    public bool quitOverlayExists;
+
+    public static BackButton? Instance => instance is { IsAlive: true } ? instance : null;
+
+    /// <summary>The live back-key object, made and kept across scene loads if there is none.</summary>
+    public static BackButton EnsureInstance()
+    {
+        if (Instance is { } live) return live;
+        var go = new GameObject(ObjectName);
+        DontDestroyOnLoad(go);
+        return go.AddComponent<BackButton>();
+    }
+
+    protected override void Awake() => instance ??= this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (!GameInput.GetKeyUp(Key.Escape)) return;
+        if (action != null) action();
+        else DefaultProc();
+    }
+
+    public void DefaultProc()
+    {
+        if (!quitOverlayExists) CreateQuitOverlay();
+    }
+
+    public void CreateQuitOverlay()
+    {
+        quitOverlayExists = true;
+        var overlay = quitOverlayPrefab.Instantiate().GetComponent<QuitOverlay>();
+        if (overlay != null) overlay.callbackOnDestroy = () => quitOverlayExists = false;
+        else quitOverlayExists = false;
+    }
+}

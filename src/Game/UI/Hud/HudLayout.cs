@@ -1,0 +1,180 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Player.Input;
+using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Weapons;
+
+namespace Tumblewicks.Game.UI.Hud;
+
+/// <summary>
+/// Lays the level HUD out on a 1280×720 canvas: portrait, health, experience and coins at the top left with the
+/// weapon counters below, the level's progress at the top middle, the boosts and pause at the top right, and the
+/// steering buttons in the bottom corners.
+/// </summary>
+public static class HudLayout
+{
+    /// <summary>Pixel art is drawn this many reference pixels to one of its own.</summary>
+    public const float ArtScale = 3f;
+    const float ReferenceWidth = 1280f, Margin = 16f, ButtonSize = 72f, ButtonGap = 12f;
+    const float BarX = 192f, BarWidth = 260f, ProgressX = 480f;
+
+    public static IngameUI Build(GameMaster? master)
+    {
+        var canvas = UiBuild.Canvas("HUD");
+        canvas.GameObject.SetActive(false);
+        TouchControls.Build(canvas);
+        var hud = canvas.AddComponent<IngameUI>();
+        hud.master = master;
+        Portrait(canvas, hud);
+        hud.lifeBar = Lifebar(canvas);
+        Experience(canvas, hud);
+        hud.labelCoins = Counter(canvas, 148f, 90f, "hud_coin", "coins", 160f);
+        hud.levelProgress = Progress(canvas);
+        hud.messanger = UiBuild.Label(canvas, 240, 52, 800, 60, "", 40, "message", TextAlignment.MiddleCenter);
+        hud.messanger.Color = MenuScreen.Gold;
+        MenuScreen.Outlined(hud.messanger);
+        WeaponHud.Build(canvas, hud);
+        Boosts(canvas, hud);
+        hud.buttonPause = IconButton(canvas, ReferenceWidth - Margin - ButtonSize, 12f, "hud_pause", "pause", out _);
+        hud.buttonPause.onClick += hud.OnButtonPause;
+        canvas.GameObject.SetActive(true);
+        return hud;
+    }
+
+    /// <summary>Shows a sprite at its size in art pixels (scaled), optionally pivoted where the sprite's own pivot is.</summary>
+    public static void ShowSprite(Image? image, Sprite? sprite, bool pivotFromSprite)
+    {
+        if (image == null || sprite == null) return;
+        image.Sprite = sprite;
+        var rect = image.GetComponent<RectTransform>()!;
+        if (pivotFromSprite) rect.Pivot = sprite.Pivot;
+        rect.SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height) * ArtScale;
+    }
+
+    static void Portrait(Canvas canvas, IngameUI hud)
+    {
+        var frame = UiBuild.Box(canvas, Margin, 12f, 120f, 120f, Color.White, "portrait");
+        UiBuild.Skin(frame, GameArt.Get("hud_portrait_frame"));
+        frame.RaycastTarget = false;
+        hud.avatar = Picture(frame, 12f, 12f, 96f, "avatar");
+        // The head sits on the frame's lower-right corner, about its own pivot.
+        hud.heroHead = Picture(frame, 96f, 96f, 48f, "head");
+        var rect = hud.heroHead.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
+    }
+
+    static Image Picture(Component parent, float x, float y, float size, string name)
+    {
+        var image = UiBuild.Box(parent, x, y, size, size, Color.White, name);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static Lifebar Lifebar(Canvas canvas)
+    {
+        Icon(canvas, 146f, 14f, 40f, "hud_heart", "heart");
+        var fill = Bar(canvas, 20f, 32f, "hud_fill_life", "life");
+        var bar = fill.AddComponent<Lifebar>();
+        bar.valueImage = fill;
+        return bar;
+    }
+
+    static void Experience(Canvas canvas, IngameUI hud)
+    {
+        Icon(canvas, 150f, 56f, 32f, "hud_star", "expa icon");
+        hud.expaBarSlot = UiBuild.At(canvas, BarX, 56f, BarWidth, 30f, "expa");
+        hud.labelExpa = UiBuild.Label(hud.expaBarSlot, 0f, 0f, 48f, 30f, "", 26, "expa points", TextAlignment.MiddleRight);
+        hud.labelExpaNeeded = UiBuild.Label(hud.expaBarSlot, 48f, 0f, BarWidth - 48f, 30f, "", 26, "expa needed");
+        MenuScreen.Outlined(hud.labelExpa);
+        MenuScreen.Outlined(hud.labelExpaNeeded);
+    }
+
+    static LevelProgress Progress(Canvas canvas)
+    {
+        const float width = 400f;
+        var frame = UiBuild.Box(canvas, ProgressX, 18f, width, 24f, Color.White, "progress");
+        UiBuild.Skin(frame, GameArt.Get("hud_bar_frame"));
+        frame.RaycastTarget = false;
+        var fill = UiBuild.Box(frame, 4f, 4f, width - 8f, 16f, Color.White, "progress fill");
+        UiBuild.Skin(fill, GameArt.Get("hud_fill_progress"));
+        fill.RaycastTarget = false;
+        var progress = frame.AddComponent<LevelProgress>();
+        progress.imageValue = fill;
+        progress.maxWidth = width - 8f;
+        return progress;
+    }
+
+    /// <summary>A framed bar at the bar column; returns the fill's rectangle.</summary>
+    static RectTransform Bar(Canvas canvas, float y, float height, string fillSprite, string name)
+    {
+        var frame = UiBuild.Box(canvas, BarX, y, BarWidth, height, Color.White, name);
+        UiBuild.Skin(frame, GameArt.Get("hud_bar_frame"));
+        frame.RaycastTarget = false;
+        var fill = UiBuild.Box(frame, 4f, 4f, BarWidth - 8f, height - 8f, Color.White, name + " fill");
+        UiBuild.Skin(fill, GameArt.Get(fillSprite));
+        fill.RaycastTarget = false;
+        return fill.GetComponent<RectTransform>()!;
+    }
+
+    static void Icon(Component parent, float x, float y, float size, string sprite, string name)
+    {
+        var icon = Picture(parent, x, y, size, name);
+        UiBuild.Skin(icon, GameArt.Get(sprite));
+    }
+
+    static Text Counter(Canvas canvas, float x, float y, string sprite, string name, float width)
+    {
+        Icon(canvas, x, y, 36f, sprite, name + " icon");
+        var label = UiBuild.Label(canvas, x + 44f, y, width, 36f, "0", 32, name);
+        MenuScreen.Outlined(label);
+        return label;
+    }
+
+    static void Boosts(Canvas canvas, IngameUI hud)
+    {
+        float x = ReferenceWidth - Margin - ButtonSize - 3f * (ButtonSize + ButtonGap);
+        hud.Health = Boost(canvas, x, 0, "hud_potion", "health");
+        hud.Hammers = Boost(canvas, x + ButtonSize + ButtonGap, 1, "hud_hammers", "hammers");
+        hud.Checkpoint = Boost(canvas, x + 2f * (ButtonSize + ButtonGap), 2, "hud_savepoint", "checkpoint");
+    }
+
+    static Button Boost(Canvas canvas, float x, int itemIndex, string sprite, string name)
+    {
+        var button = IconButton(canvas, x, 12f, sprite, name, out var icon);
+        var boost = button.AddComponent<ButtonInventory>();
+        boost.button = button;
+        boost.icon = icon;
+        boost.itemIndex = itemIndex;
+        boost.textCount = UiBuild.Label(button, 4f, ButtonSize - 30f, 40f, 30f, "0", 26, "count");
+        MenuScreen.Outlined(boost.textCount);
+        boost.AdBtn = AdvertButton(canvas, x + ButtonSize - 30f, 12f + ButtonSize - 26f, name + " advert", boost.ShowRewardedVideo);
+        button.onClick += boost.OnButton;
+        return button;
+    }
+
+    static Button IconButton(Canvas canvas, float x, float y, string sprite, string name, out Image icon)
+    {
+        var back = UiBuild.Box(canvas, x, y, ButtonSize, ButtonSize, Color.White, name);
+        UiBuild.Skin(back, GameArt.Get("button"));
+        var button = back.AddComponent<Button>();
+        button.TargetGraphic = back;
+        icon = Picture(back, 12f, 12f, ButtonSize - 24f, "icon");
+        UiBuild.Skin(icon, GameArt.Get(sprite));
+        return button;
+    }
+
+    /// <summary>The green "+" that offers one more item for watching an advert; hidden until needed.</summary>
+    public static GameObject AdvertButton(Component parent, float x, float y, string name, Action onClick)
+    {
+        var box = UiBuild.Box(parent, x, y, 36f, 36f, Color.White, name);
+        UiBuild.Skin(box, GameArt.Get("hud_plus"));
+        var button = box.AddComponent<Button>();
+        button.TargetGraphic = box;
+        button.onClick += onClick;
+        box.GameObject.SetActive(false);
+        return box.GameObject;
+    }
+}

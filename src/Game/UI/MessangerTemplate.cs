@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.UI;
+
+/// <summary>Builds the message banner and the one-shot message by code.</summary>
+public static class MessangerTemplate
+{
+    const float Width = 640, Height = 64;
+
+    /// <summary>A scene's message line under <paramref name="parent"/>: shown at the top centre, hidden above the screen.</summary>
+    public static Messanger Create(Transform parent)
+    {
+        var line = Banner(parent);
+        line.posShow = new Vector2(0f, -24f);
+        line.posHidden = new Vector2(0f, Height + 8f);
+        line.paddingBetween = -(Height + 4f); // stacked banners step down the screen from the top one
+        line.oneShotPrefab = OneShot;
+        line.Init();
+        return line;
+    }
+
+    static Messanger Banner(Transform parent)
+    {
+        var go = new GameObject("Messanger");
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(Width, Height);
+        var back = go.AddComponent<Image>();
+        UiBuild.Skin(back, GameArt.Get("message_banner"));
+        back.RaycastTarget = false;
+        var line = go.AddComponent<Messanger>();
+        line.text = UiBuild.Label(back, 24, 6, Width - 48, Height - 12, "", 32, "text", TextAlignment.MiddleCenter);
+        line.text.BestFit = true;
+        line.text.BestFitMinSize = 16;
+        line.text.BestFitMaxSize = 32;
+        MenuScreen.Outlined(line.text);
+        line.rectTransform = rect;
+        line.copyBuilder = p =>
+        {
+            var copy = Banner(p);
+            copy.Init();
+            return copy;
+        };
+        return line;
+    }
+
+    public static readonly Template OneShot = new("OneShotMessager", go =>
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchoredPosition = new Vector2(0f, -300f);
+        rect.SizeDelta = new Vector2(700, 60);
+        var text = go.AddComponent<Text>();
+        text.FontSize = 34;
+        text.Alignment = TextAlignment.MiddleCenter;
+        text.Color = MenuScreen.Gold;
+        text.RaycastTarget = false;
+        var oneShot = go.AddComponent<OneShotMessager>();
+        oneShot.text = text;
+        oneShot.outline = MenuScreen.Outlined(text);
+        oneShot.shadow = go.AddComponent<Shadow>();
+        oneShot.shadow.Offset = new Vector2(3, -3);
+        oneShot.speed = 40f;
+    });
+}

@@ -1,0 +1,33 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.UI.Windows;
+
+/// <summary>Lays out the level-failed window: revive for crystals or an advert, restart, or back to the map.</summary>
+public static class LevelFailedWindowBuilder
+{
+    public const float Width = 640, Height = 440;
+
+    public static void Build(GameObject root)
+    {
+        var window = WindowFrame.Build<UIWindowLevelFailed>(root, UIWindowLevelFailed.Id, Width, Height, WindowTexts.LevelFailed);
+        var rect = root.GetComponent<RectTransform>()!;
+
+        var revive = MenuScreen.Button(rect, 60, 80, 250, 120, "button", () => window.onRevive?.Invoke(), "revive");
+        MenuScreen.Outlined(MenuScreen.Localized(revive, 8, 8, 234, 50, WindowTexts.Revive, 30));
+        WindowFrame.Icon(revive, 70, 64, 40, "wnd_icon_crystal", "crystal");
+        window.textCost = UiBuild.Label(revive, 120, 60, 80, 48, "", 32, "cost");
+        MenuScreen.Outlined(window.textCost);
+
+        var watch = MenuScreen.Button(rect, Width - 310, 80, 250, 120, "button", () => window.onWatchAd?.Invoke(), "watch ad");
+        MenuScreen.Outlined(MenuScreen.Localized(watch, 8, 8, 234, 50, WindowTexts.Revive, 30));
+        MenuScreen.Outlined(MenuScreen.Localized(watch, 8, 60, 234, 48, TextKeys.Watch, 28));
+        window.buttonWatchAd = watch.GetComponent<Image>();
+
+        var restart = WindowFrame.TextButton(rect, 60, 260, 250, 80, WindowTexts.Restart, () => window.onRestart?.Invoke(), "restart");
+        var map = WindowFrame.TextButton(rect, Width - 310, 260, 250, 80, WindowTexts.ToMap, () => window.onExit?.Invoke(), "map");
+        window.buttons = [.. window.buttons, revive, restart, map];
+    }
+}

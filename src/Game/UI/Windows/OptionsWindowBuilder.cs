@@ -1,0 +1,79 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.UI.Windows;
+
+/// <summary>Lays out the options window: one row a setting, the privacy policy at the foot.</summary>
+public static class OptionsWindowBuilder
+{
+    public const float Width = 840, Height = 560;
+    const float Left = 50, CaptionW = 260, ControlX = 330, RowH = 80, Top = 70;
+
+    public static void Build(GameObject root)
+    {
+        var window = WindowFrame.Build<UIWindowOptions>(root, UIWindowOptions.Id, Width, Height, WindowTexts.Options);
+        var rect = root.GetComponent<RectTransform>()!;
+        window.selectLanguageWindowPrefab = parent => LanguageWindowBuilder.Build(parent, GameArt.Library);
+
+        WindowFrame.Caption(rect, Left, Top, CaptionW, RowH, WindowTexts.Language);
+        var language = MenuScreen.Button(rect, ControlX, Top + 10, 436, 60, "button", window.OnSelectLanguage, "language");
+        window.textLanguage = UiBuild.Label(language, 8, 4, 420, 52, "", 30, "language name", TextAlignment.MiddleCenter);
+        window.textLanguage.BestFit = true;
+        window.textLanguage.BestFitMaxSize = 30;
+        MenuScreen.Outlined(window.textLanguage);
+
+        WindowFrame.Caption(rect, Left, Top + RowH, CaptionW, RowH, WindowTexts.Sound);
+        window.toggleMusic = Toggles(rect, Top + RowH, ["wnd_sound_off", "wnd_sound_on"], [WindowTexts.Off, WindowTexts.On], 214, "sound");
+        window.toggleMusic.OnValueChanged += () => window.OnToggleMusic(window.toggleMusic);
+
+        WindowFrame.Caption(rect, Left, Top + 2 * RowH, CaptionW, RowH, WindowTexts.Graphics);
+        string[] icons = ["wnd_quality_0", "wnd_quality_1", "wnd_quality_2"];
+        window.toggleQuality = Toggles(rect, Top + 2 * RowH, icons, WindowTexts.Quality, 140, "quality");
+        window.toggleQuality.OnValueChanged += () => window.OnToggleGraphic(window.toggleQuality);
+
+        WindowFrame.Caption(rect, Left, Top + 3 * RowH, CaptionW, RowH, WindowTexts.Sensitivity);
+        window.sliderSensitivity = Slider(rect, ControlX + 10, Top + 3 * RowH + 30, 420);
+        window.sliderSensitivity.onValueChanged += window.SliderOnChange;
+
+        var privacy = WindowFrame.TextButton(rect, (Width - 360) / 2, Height - 120, 360, 70, TextKeys.PrivacyTitle, window.OnPrivacyPolicyButton, "privacy");
+        window.buttons = [.. window.buttons, language, privacy, .. window.toggleMusic.buttons.Select(ButtonOf),
+            .. window.toggleQuality.buttons.Select(ButtonOf)];
+    }
+
+    static Button ButtonOf(ToggleButton toggle) => toggle.GetComponent<Button>()!;
+
+    static ToggleGroup Toggles(RectTransform rect, float y, string[] icons, string[] keys, float width, string name)
+    {
+        var row = UiBuild.At(rect, ControlX, y + 8, icons.Length * (width + 8), 64, name);
+        var group = row.AddComponent<ToggleGroup>();
+        group.buttons = new ToggleButton[icons.Length];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var toggle = WindowFrame.Toggle(row, i * (width + 8), width, 64, "toggle_off", "toggle_on", name + " " + i);
+            WindowFrame.Icon(toggle, 10, 8, 48, icons[i], "icon");
+            var label = MenuScreen.Localized(toggle, 60, 6, width - 66, 52, keys[i], 24);
+            MenuScreen.Outlined(label);
+            group.buttons[i] = toggle;
+        }
+        return group;
+    }
+
+    static Slider Slider(RectTransform rect, float x, float y, float w)
+    {
+        var track = UiBuild.Box(rect, x, y, w, 20, Color.White, "sensitivity");
+        UiBuild.Skin(track, GameArt.Get("slider_bar"));
+        var fill = UiBuild.Stretch(track, "fill").AddComponent<Image>();
+        UiBuild.Skin(fill, GameArt.Get("slider_fill"));
+        var handle = UiBuild.Stretch(track, "handle", new Vector2(28, 16)).AddComponent<Image>();
+        UiBuild.Skin(handle, GameArt.Get("slider_knob"));
+        var slider = track.AddComponent<Slider>();
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        slider.HandleRect = handle.GetComponent<RectTransform>();
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        return slider;
+    }
+}

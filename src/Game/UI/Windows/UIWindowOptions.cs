@@ -1,0 +1,120 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Audio;
+using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Player.Input;
+using Tumblewicks.Game.Profile;
+
+namespace Tumblewicks.Game.UI.Windows;
+
+/// <summary>The options window: language, sound, graphics quality, touch sensitivity and the privacy policy.</summary>
+public sealed class UIWindowOptions : UIWindow
+{
+    public const string Id = "options";
+
+    public Text? textLanguage;
+
+    /// <summary>Builds the language list under the given parent.</summary>
+    public Func<Component, SelectLanguageWindow>? selectLanguageWindowPrefab;
+
+    public ToggleGroup? toggleMusic;
+    public ToggleGroup? toggleQuality;
+    public Slider? sliderSensitivity;
+
+    /// <summary>Shows the privacy policy; the policy screen of the start-up by default.</summary>
+    public Action openPrivacyPolicy = PrivacyPolicy.Open;
+
+    /// <summary>Whether a level is running (its touch input then takes a changed sensitivity).</summary>
+    public Func<bool> levelRunning = () => GameMaster.Instance != null;
+
+    public float prevSensitivity01;
+    string fontLangugeDefault = "";
+    int resizeTextMaxSizeLanguage;
+    bool fontRemembered;
+    SelectLanguageWindow? selectLanguageWindow;
+
+    public bool SelectLanguageActive => selectLanguageWindow != null;
+
+    protected override void Start()
+    {
+        SetLanguageButtonText();
+        toggleMusic?.SetToggled(DataManager.PlayerData.soundMute ? 0 : 1);
+        toggleQuality?.SetToggled(DataManager.qualityLevel);
+    }
+
+    public void SetLanguageButtonText()
+    {
+        if (textLanguage == null) return;
+        if (!fontRemembered)
+        {
+            fontRemembered = true;
+            fontLangugeDefault = textLanguage.FontName;
+            resizeTextMaxSizeLanguage = textLanguage.BestFitMaxSize;
+        }
+        var font = Localizator.Shared?.GetSpecificFont();
+        textLanguage.FontName = font?.font ?? fontLangugeDefault;
+        textLanguage.BestFitMaxSize = font == null
+            ? resizeTextMaxSizeLanguage
+            : Math.Max(1, (int)MathF.Floor(font.scaleMaxSize * resizeTextMaxSizeLanguage));
+        var language = Localizator.Shared?.Language ?? DataManager.Localizator.Language;
+        var catalogue = DataManager.GetConguration();
+        textLanguage.Content = catalogue != null && catalogue.nativeLanguageNames.Length > 0
+            ? catalogue.GetNativeLanguageName(language)
+            : NativeName(language);
+    }
+
+    static string NativeName(JLanguage language) =>
+        Array.Find(LanguageWindowBuilder.NativeNames, n => n.language == language)?.name ?? language.ToString();
+
+    protected override void OnOpen()
+    {
+        prevSensitivity01 = DataManager.PlayerData.sensitivity01;
+        sliderSensitivity?.SetValueWithoutNotify(prevSensitivity01);
+    }
+
+    public void SliderOnChange(float v) => DataManager.PlayerData.sensitivity01 = v;
+
+    protected override void OnClose()
+    {
+        float now = DataManager.PlayerData.sensitivity01;
+        if (now != prevSensitivity01 && levelRunning()) TouchInput.Instance?.SetSensitivity01(now);
+    }
+
+    public void OnToggleMusic(ToggleGroup group)
+    {
+        bool mute = group.selectedId == 0;
+        DataManager.PlayerData.soundMute = mute;
+        SoundPlayer.Mute = mute;
+        if (!mute && !levelRunning()) SoundPlayer.ResumeAll();
+    }
+
+    public void OnToggleGraphic(ToggleGroup group)
+    {
+        QualitySettings.SetQualityLevel(group.selectedId, applyExpensiveChanges: true);
+        DataManager.qualityLevel = QualitySettings.Level;
+    }
+
+    public void OnSelectLanguage()
+    {
+        ButtonSound.Play();
+        if (selectLanguageWindowPrefab == null || GameObject.Transform.Parent is not { } parent) return;
+        selectLanguageWindow = selectLanguageWindowPrefab(parent);
+        selectLanguageWindow.onButtonClose = CloseSelectLanguage;
+        selectLanguageWindow.Open(false);
+    }
+
+    public void CloseSelectLanguage()
+    {
+        if (selectLanguageWindow == null) return;
+        GameObject.Destroy(selectLanguageWindow.GameObject);
+        selectLanguageWindow = null;
+        SetLanguageButtonText();
+    }
+
+    public void OnPrivacyPolicyButton()
+    {
+        openPrivacyPolicy();
+        ButtonSound.Play();
+    }
+}

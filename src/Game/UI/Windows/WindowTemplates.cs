@@ -1,0 +1,36 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Profile;
+
+namespace Tumblewicks.Game.UI.Windows;
+
+/// <summary>
+/// The menu windows' templates. Each builds its window closed (inactive), centred in the parent it is
+/// instantiated under (a canvas or anything under one).
+/// </summary>
+public static class WindowTemplates
+{
+    public const string ShopId = "shop", QuestsId = "quests", DailyAwardsId = "dailyAwards",
+        FortuneWheelId = "fortuneWheel", LeaderboardsId = "leaderboards";
+
+    public static readonly Template LevelPlay = new(UIWindowLevelPlay.Id, LevelPlayWindowBuilder.Build);
+    public static readonly Template LevelFailed = new(UIWindowLevelFailed.Id, LevelFailedWindowBuilder.Build);
+    public static readonly Template Options = new(UIWindowOptions.Id, OptionsWindowBuilder.Build);
+    public static readonly Template Info = new(UIWindowInfo.Id, root => InfoWindowBuilder.Build(root, Catalogue, EnemyCards));
+    public static readonly Template Statistic = new(UIWindowStatistic.Id, StatisticWindowBuilder.Build);
+    public static readonly Template Shop = Frame(ShopId, WindowTexts.Shop);
+    public static readonly Template Quests = Frame(QuestsId, WindowTexts.Quests);
+    public static readonly Template DailyAwards = Frame(DailyAwardsId, WindowTexts.DailyAwards);
+    public static readonly Template FortuneWheel = Frame(FortuneWheelId, WindowTexts.FortuneWheel);
+    public static readonly Template Leaderboards = Frame(LeaderboardsId, WindowTexts.Leaderboards);
+
+    /// <summary>Every template, in the order the development scene shows them.</summary>
+    public static readonly Template[] All =
+        [LevelPlay, LevelFailed, Options, Info, Statistic, Shop, Quests, DailyAwards, FortuneWheel, Leaderboards];
+
+    static Template Frame(string id, string titleKey) => new(id, root => FrameWindowsBuilder.Build(root, id, titleKey));
+
+    static Configuration Catalogue => DataManager.GetConguration() ?? CatalogueFile.Load(EngineContext.Current.Content);
+
+    static EnemyDataBase EnemyCards => CatalogueFile.LoadEnemies(EngineContext.Current.Content);
+}

@@ -1,0 +1,89 @@
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Platform;
+using Tumblewicks.Game.Social;
+using Tumblewicks.Game.UI;
+
+namespace Tumblewicks.Game.Tests.UI;
+
+public sealed class SocialMotorTests : IDisposable
+{
+    readonly HeadlessHost host = new();
+    readonly ICloudServices previous = GameServices.Instance;
+    readonly SignedInPlayer player = new("g:(17)@@x/y", "Hilde");
+
+    public SocialMotorTests() => GameServices.Instance = player;
+
+    public void Dispose()
+    {
+        GameServices.Instance = previous;
+        host.Dispose();
+    }
+
+    [Fact]
+    public void TheUserIdHasItsUnsafeRunsReplaced() => Assert.Equal("g_17_x_y", SocialMotor.UserId);
+
+    [Fact]
+    public void ALevelBoardIsNamedLikeItsScene() =>
+        Assert.Equal("3-7", SocialMotor.GetLBLevelId(new Level(3, 7)));
+
+    List<SocialMotor.ScoreData> Load(string board)
+    {
+        var rows = new List<SocialMotor.ScoreData> { new("old", "old", 1, 1) };
+        bool done = false;
+        SocialMotor.LoadScores(board, rows, 100, () => done = true);
+        Assert.Empty(rows);
+        host.RunFrames(1);
+        Assert.True(done);
+        return rows;
+    }
+
+    [Fact]
+    public void ABoardAnswersLaterWithRankedRowsThatRepeatForTheSameBoard()
+    {
+        var rows = Load("1-1");
+
+        Assert.Equal(Enumerable.Range(1, 100), rows.Select(r => r.rank));
+        Assert.Equal(rows.OrderByDescending(r => r.score).Select(r => r.rank), rows.Select(r => r.rank));
+        Assert.Equal(rows, Load("1-1"));
+        Assert.NotEqual(rows.Select(r => r.nickname), Load("1-2").Select(r => r.nickname));
+    }
+
+    [Fact]
+    public void TheSignedInPlayerIsFoundByTheList()
+    {
+        var list = LeaderboardListBuilder.Build(UiBuild.Canvas("menu"), 0, 0, 400, 392, "TopPlayers");
+        host.RunFrames(1);
+
+        list.LoadDataFromServer(null);
+        host.RunFrames(1);
+
+        var row = Assert.Single(list.scores!, r => r.userId == "g_17_x_y");
+        Assert.Equal("Hilde", row.nickname);
+        Assert.Equal(row.rank.ToString(), list.GetHeroRank());
+        Assert.Equal(row.score, list.GetHeroScore());
+    }
+
+    sealed class SignedInPlayer(string id, string name) : ICloudServices
+    {
+        public event Action<bool>? InitializeComplete { add { } remove { } }
+        public event Action<bool>? LoadComplete { add { } remove { } }
+        public event Action<bool>? SaveComplete { add { } remove { } }
+        public bool IsInitialized => true;
+        public bool IsSignedIn => true;
+        public bool IsCloudSaveEnabled => false;
+        public string PlayerId => id;
+        public string PlayerName => name;
+        public void Initialize(bool cloudSave, bool autoSignIn, bool autoCloudLoad) { }
+        public void SignIn(Action<bool>? onComplete = null) => onComplete?.Invoke(true);
+        public void EnableCloudSave() { }
+        public string GetString(string key, string defaultValue = "") => defaultValue;
+        public void SetString(string key, string value) { }
+        public uint GetUInt(string key, uint defaultValue = 0) => defaultValue;
+        public void SetUInt(string key, uint value) { }
+        public void Load() { }
+        public void Save() { }
+        public void UnlockAchievement(int slot) { }
+        public void ReportScore(string leaderboardId, long score) { }
+    }
+}
