@@ -10,12 +10,13 @@ namespace Tumblewicks.Benchmarks;
 /// <summary>The game on the headless host in a level scene with the real hero and a fresh profile, so every run starts alike.</summary>
 public static class BenchHost
 {
-    public static HeadlessHost Start(string scene)
+    /// <param name="backend">Drawing work to include in each frame; none by default.</param>
+    public static HeadlessHost Start(string scene, IFrameBackend? backend = null)
     {
         DataManager.Reset();
         GameServices.Instance = new LocalCloudServices(() => "bench");
         GameMaster.heroTemplates = HeroTemplates.For;
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(new HostOptions { Seed = 1 }, backend: backend);
         host.Start(new TumblewicksGame(), scene);
         return host;
     }

@@ -18,10 +18,13 @@ public sealed class LevelScene : IDisposable
     readonly HeadlessHost host;
     readonly PlayerController hero;
     readonly float startX;
+    readonly DrawListBackend? drawing;
 
-    public LevelScene()
+    /// <param name="withDrawLists">Lays out the HUD and sorts the level's renderers every frame too.</param>
+    public LevelScene(bool withDrawLists = false)
     {
-        host = BenchHost.Start(Level);
+        drawing = withDrawLists ? new DrawListBackend() : null;
+        host = BenchHost.Start(Level, drawing);
         var script = InputScript.Load(RepositoryFile($"tests/replays/{Level}.input"));
         if (!script.IsValid) throw new InvalidOperationException(string.Join("\n", script.Errors));
         script.ApplyTo(host.Input);
@@ -45,7 +48,9 @@ public sealed class LevelScene : IDisposable
     /// <summary>How far the hero has run: proof the frames were level play, not a hero standing still.</summary>
     public float Travelled => hero.Transform.Position.X - startX;
 
-    public string Describe() => $"level {Level} with the real hero on the {Level} replay; hero {Travelled:F1} units from the start, {(hero.IsAlive ? "alive" : "dead")}";
+    public string Describe() =>
+        $"level {Level} with the real hero on the {Level} replay; hero {Travelled:F1} units from the start, {(hero.IsAlive ? "alive" : "dead")}"
+        + (drawing == null ? "" : $"; HUD laid out into {drawing.Commands} draw commands a frame");
 
     public void Dispose() => BenchHost.Stop(host);
 }

@@ -4,7 +4,11 @@ namespace Tumblewicks.Benchmarks;
 
 public static class Program
 {
-    /// <summary>BenchmarkDotNet by default; "--quick" (engine scene), "--quick-level" (level play) "--quick-weapons" (the busy weapons level) or "--quick-enemies" (the crowded enemies level) for a short measurement without it.</summary>
+    /// <summary>
+    /// BenchmarkDotNet by default; for a short measurement without it "--quick" (engine scene), "--quick-level" (level
+    /// play), "--quick-hud" (level play with the HUD laid out), "--quick-map" (the first world's map), "--quick-weapons"
+    /// (the busy weapons level) or "--quick-enemies" (the crowded enemies level).
+    /// </summary>
     public static void Main(string[] args)
     {
         if (args.Contains("--quick"))
@@ -15,6 +19,16 @@ public static class Program
         if (args.Contains("--quick-level"))
         {
             QuickRun.RunLevel();
+            return;
+        }
+        if (args.Contains("--quick-hud"))
+        {
+            QuickRun.RunLevel(withDrawLists: true);
+            return;
+        }
+        if (args.Contains("--quick-map"))
+        {
+            QuickRun.RunMap();
             return;
         }
         if (args.Contains("--quick-weapons"))

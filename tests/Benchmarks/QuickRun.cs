@@ -16,9 +16,9 @@ public static class QuickRun
     /// The level ends too soon for tiered compilation to settle, so times are steady only with it off
     /// (DOTNET_TieredCompilation=0); the bytes hold either way.
     /// </summary>
-    public static void RunLevel(int warmup = 300, int frames = 1000)
+    public static void RunLevel(bool withDrawLists = false, int warmup = 300, int frames = 1000)
     {
-        using var scene = new LevelScene();
+        using var scene = new LevelScene(withDrawLists);
         Measure(scene.RunFrames, warmup, frames, scene.Describe);
     }
 
@@ -33,6 +33,13 @@ public static class QuickRun
     public static void RunEnemies(int warmup = 300, int frames = 1200)
     {
         using var scene = new EnemiesScene();
+        Measure(scene.RunFrames, warmup, frames, scene.Describe);
+    }
+
+    /// <summary>The first world's map, its UI laid out every frame.</summary>
+    public static void RunMap(int warmup = 300, int frames = 1200)
+    {
+        using var scene = new MapScene();
         Measure(scene.RunFrames, warmup, frames, scene.Describe);
     }
 
