@@ -263,6 +263,19 @@ public sealed class UIManagerTests : IDisposable
     }
 
     [Fact]
+    public void ARewardWithNoStoredLevelOpensNoLevelWindow()
+    {
+        using var map = new MapFixture(World1);
+        GamePrefs.DeleteKey(LevelSign.RewardedLevelKey);
+        Menu.UnlockLevelOnRewardPopUp!.SetActive(true);
+
+        Menu.LevelPlayOnReward();
+
+        Assert.Null(Menu.activeWindow);
+        Assert.False(Menu.UnlockLevelOnRewardPopUp.ActiveSelf);
+    }
+
+    [Fact]
     public void SkillPointsToSpendMarkTheUpgradeButton()
     {
         using var map = new MapFixture(World1);

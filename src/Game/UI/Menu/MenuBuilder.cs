@@ -31,6 +31,7 @@ public static class MenuBuilder
         var menu = canvas.AddComponent<UIManager>();
         menu.configuration = configuration;
         menu.world = worldId;
+        menu.textLockedBonus = MapTemplates.LockedBonusText(configuration);
         Sprites(menu);
         TopBar(canvas, menu);
         Navigation(canvas, menu);
@@ -54,8 +55,8 @@ public static class MenuBuilder
 
     static void TopBar(Canvas canvas, UIManager menu)
     {
-        var frame = Picture(canvas, 16, 16, 104, "hud_portrait_frame", "avatar frame");
-        menu.avatar = Picture(frame, 12, 12, 80, "", "avatar");
+        var frame = WindowFrame.Icon(canvas, 16, 16, 104, "hud_portrait_frame", "avatar frame");
+        menu.avatar = WindowFrame.Icon(frame, 12, 12, 80, "", "avatar");
         menu.expaBar = ExpaBarTemplate.Build(canvas, 132, 40);
         var title = MenuScreen.Localized(canvas, 340, 100, 600, 64, "", 52);
         title.Color = MenuScreen.Gold;
@@ -67,7 +68,7 @@ public static class MenuBuilder
 
     static UINumberBar Counter(Canvas canvas, float y, string icon, string name)
     {
-        Picture(canvas, 1040, y, 40, icon, name + " icon");
+        WindowFrame.Icon(canvas, 1040, y, 40, icon, name + " icon");
         var label = UiBuild.Label(canvas, 1090, y, 174, 40, "0", 30, name, TextAlignment.MiddleLeft);
         MenuScreen.Outlined(label);
         var bar = label.AddComponent<UINumberBar>();
@@ -99,7 +100,7 @@ public static class MenuBuilder
         menu.questExclamationIcon = Mark(MenuButton(canvas, At(4), "menu_scroll", Quests, () => menu.OpenWindow2(WindowTemplates.QuestsId)));
         MenuButton(canvas, At(5), "menu_bag", Shop, menu.OpenShopWindow);
         // the glow sits behind the gift, so it is made first
-        var rays = Picture(canvas, At(6) - 24, ButtonsY - 24, ButtonSize + 48, "menu_rays", "daily gift rays");
+        var rays = WindowFrame.Icon(canvas, At(6) - 40, ButtonsY - 40, ButtonSize + 80, "menu_rays", "daily gift rays");
         menu.dailyGiftRays = rays.GameObject;
         rays.GameObject.SetActive(false);
         menu.dailyGiftButton = MenuButton(canvas, At(6), "icon_gift", DailyGift, () => menu.OpenWindow2(WindowTemplates.DailyAwardsId)).GameObject;
@@ -109,13 +110,13 @@ public static class MenuBuilder
     static Button MenuButton(Canvas canvas, float x, string icon, string name, Action onClick)
     {
         var button = Silent(canvas, x, ButtonsY, ButtonSize, ButtonSize, "button", onClick, name);
-        Picture(button, 8, 8, ButtonSize - 16, icon, "icon");
+        WindowFrame.Icon(button, 8, 8, ButtonSize - 16, icon, "icon");
         return button;
     }
 
     static GameObject Mark(Button button)
     {
-        var mark = Picture(button, ButtonSize - 28, -12, 36, "menu_mark", "exclamation");
+        var mark = WindowFrame.Icon(button, ButtonSize - 28, -12, 36, "menu_mark", "exclamation");
         mark.GameObject.SetActive(false);
         return mark.GameObject;
     }
@@ -128,14 +129,6 @@ public static class MenuBuilder
         var button = image.AddComponent<Button>();
         button.onClick += onClick;
         return button;
-    }
-
-    static Image Picture(Component parent, float x, float y, float size, string sprite, string name)
-    {
-        var image = UiBuild.Box(parent, x, y, size, size, Color.White, name);
-        if (sprite.Length > 0) image.Sprite = GameArt.Get(sprite);
-        image.RaycastTarget = false;
-        return image;
     }
 
     /// <summary>The scene's windows, the daily awards at their fixed place; options, encyclopedia and leaderboards come on first use.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
@@ -49,6 +50,7 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
     /// <summary>Where windows made from templates go; drawn under the curtain.</summary>
     public Transform? infoUI;
     public GameObject? questExclamationIcon, upgradeExclamationIcon;
+    /// <summary>The bonus world's locked text; the map asks for its copy through <see cref="CreateTextLockedBonus"/>.</summary>
     public Template? textLockedBonus;
     public GameObject? UnlockLevelOnRewardPopUp;
     public Sprite? buttonGreen, buttonBlue, buttonGreenSelected;
@@ -65,8 +67,6 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
     public byte selectedLevel;
     public bool infoWindowExists, leadersWindowExists, optionsWindowExists;
     public DailyAwards dailyAwards = new();
-
-    TextLockedBonus? createdLockedBonus;
 
     public IReadOnlyList<LevelSign> LevelSigns => levelSigns;
     public Template NextLevelHighlight => nextLevelHighlightPrefab;
@@ -245,7 +245,10 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
 
     public void LevelPlayOnReward()
     {
-        OpenWindowLevelPlay((byte)Math.Clamp(GamePrefs.GetInt(LevelSign.RewardedLevelKey), 0, byte.MaxValue));
+        int level = GamePrefs.GetInt(LevelSign.RewardedLevelKey);
+        // no sign stored a level (or a damaged one): there is no level window to open
+        if (GetLevelSign(level) != null) OpenWindowLevelPlay((byte)level);
+        else Log.Warning($"UIManager: the rewarded level {level} is not a level of this map");
         UnlockLevelOnRewardPopUp?.SetActive(false);
     }
 
@@ -285,8 +288,7 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
     {
         var copy = (textLockedBonus ?? MapTemplates.LockedBonusText(configuration)).Instantiate(Transform);
         copy.Transform.SetSiblingIndex(0);
-        createdLockedBonus = copy.GetComponent<TextLockedBonus>()!;
-        return createdLockedBonus;
+        return copy.GetComponent<TextLockedBonus>()!;
     }
 
     public void LevelSignsInputEnabled(bool enabled)
