@@ -41,6 +41,9 @@ public class StartupWindowTests : IDisposable
         return (File.ReadAllText(log), new Screenshot(shot));
     }
 
+    // the daily pop-up's close button, at the frame's top right corner
+    static string CloseDailyPopUp(int frame) => frame.ToString(System.Globalization.CultureInfo.InvariantCulture) + " click 1100 80";
+
     static void AssertMapSigns(Screenshot png)
     {
         // the first sign shows its number, the second its lock
@@ -53,7 +56,8 @@ public class StartupWindowTests : IDisposable
     public void FirstLaunchGoesThroughConsentAndTheStoryToTheMapAndTheSecondStraightToTheMap()
     {
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
-        var (log, png) = Run(Locale("en_US.UTF-8"), 160, "first", "30 click 640 626", "90 click 1160 650");
+        // a new player's map opens with the daily gift pop-up: its close button clears the view
+        var (log, png) = Run(Locale("en_US.UTF-8"), 300, "first", "30 click 640 626", "90 click 1160 650", CloseDailyPopUp(200));
         using (png)
         {
             Assert.Contains("Scene loaded: Agreement", log);
@@ -61,7 +65,7 @@ public class StartupWindowTests : IDisposable
             AssertMapSigns(png);
         }
 
-        var (second, png2) = Run(Locale("en_US.UTF-8"), 60, "second");
+        var (second, png2) = Run(Locale("en_US.UTF-8"), 200, "second", CloseDailyPopUp(100));
         using (png2)
         {
             Assert.Contains("Scene loaded: 1.GreenForest", second);

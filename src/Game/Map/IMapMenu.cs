@@ -5,12 +5,15 @@ namespace Tumblewicks.Game.Map;
 /// <summary>
 /// What the map's controller and its signs need of the menu that surrounds them: the signs it lists, the
 /// level window, the unlock-with-video pop-up, the locked-bonus text, the next-level highlight, the menu's
-/// message line and its counters. The menu coordinator implements it; until then the map scene does plainly.
+/// message line and its counters. The menu coordinator implements it.
 /// </summary>
 public interface IMapMenu
 {
     /// <summary>The map's level signs.</summary>
     IReadOnlyList<LevelSign> LevelSigns { get; }
+
+    /// <summary>Whether the menu takes touches now (not while its curtain moves or it is paused).</summary>
+    bool PointerEnabled { get; }
 
     /// <summary>The marker put on the sign of the next level to play.</summary>
     Template NextLevelHighlight { get; }

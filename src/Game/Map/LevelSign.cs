@@ -30,7 +30,7 @@ public sealed class LevelSign : Behaviour
     bool inputEnabled = true;
     bool unlocked;
 
-    /// <summary>The menu the sign reports taps to (the map scene's, until the menu coordinator sets it).</summary>
+    /// <summary>The menu the sign reports taps to (the map scene sets it).</summary>
     public IMapMenu? menu;
 
     public bool Locked => !unlocked;

@@ -24,7 +24,7 @@ public sealed class MapManager : Behaviour
     public Configuration configuration = new();
     public byte world = 1;
     public Music? music;
-    /// <summary>The menu around the map; the scene sets it (today the map's own plain menu).</summary>
+    /// <summary>The menu around the map; the scene sets it.</summary>
     public IMapMenu? menu;
 
     public static MapManager? Instance { get; private set; }

@@ -16,7 +16,11 @@ public sealed class MapPointer : Behaviour
 
     protected override void Update()
     {
-        if (menu == null) return;
+        if (menu is not { PointerEnabled: true })
+        {
+            pressed = null;
+            return;
+        }
         if (GameInput.GetPointerDown(0)) pressed = SignUnderPointer();
         else if (GameInput.GetPointerUp(0))
         {

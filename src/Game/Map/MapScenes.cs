@@ -11,6 +11,7 @@ using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Map;
@@ -45,12 +46,14 @@ public static class MapScenes
         var world = configuration.worlds[Math.Clamp(worldId - 1, 0, configuration.worlds.Length - 1)];
         var map = LevelMapFile.Load(FilePrefix + worldId);
         BuildCamera(map, worldId);
-        var menu = BuildMenu(configuration, world, worldId);
-        var pointer = new GameObject("MapPointer").AddComponent<MapPointer>();
-        pointer.menu = menu;
-        if (map != null) BuildObjects(map, menu, world.levels.Length);
-        AddMissingSigns(menu, world.levels.Length);
-        foreach (var sign in menu.signs) sign.menu = menu;
+        var menu = MenuBuilder.Build(configuration, worldId);
+        var signs = new List<LevelSign>();
+        if (map != null) BuildObjects(map, signs, world.levels.Length);
+        AddMissingSigns(signs, world.levels.Length);
+        // the menu collects the signs as it wakes
+        menu.GameObject.SetActive(true);
+        foreach (var sign in signs) sign.menu = menu;
+        new GameObject("MapPointer").AddComponent<MapPointer>().menu = menu;
 
         var go = new GameObject("MapManager");
         go.SetActive(false);
@@ -71,42 +74,7 @@ public static class MapScenes
         ParallaxBackgrounds.Build(follow, worldId, -CameraSize);
     }
 
-    static MapMenuStandIn BuildMenu(Configuration configuration, World world, byte worldId)
-    {
-        var canvas = UiBuild.Canvas("Map UI");
-        var menu = canvas.AddComponent<MapMenuStandIn>();
-        canvas.AddComponent<MenuPauseStandIn>().graphicRaycaster = canvas.GetComponent<GraphicRaycaster>();
-        menu.configuration = configuration;
-        var title = MenuScreen.Localized(canvas, 240, 24, 800, 72, world.keyName, 56);
-        title.Color = MenuScreen.Gold;
-        MenuScreen.Outlined(title);
-        menu.heroLevel = Counter(canvas, 440, 96, TextAlignment.MiddleRight, "hero level");
-        var coin = UiBuild.Box(canvas, 680, 96, 40, 40, Color.White, "coin icon");
-        UiBuild.Skin(coin, GameArt.Get("coin_0"));
-        coin.RaycastTarget = false;
-        menu.coins = Counter(canvas, 730, 96, TextAlignment.MiddleLeft, "coins");
-        menu.RefreshCounters();
-        menu.message = UiBuild.Label(canvas, 240, 640, 800, 50, "", 30, "message", TextAlignment.MiddleCenter);
-        MenuScreen.Outlined(menu.message);
-        if (worldId > 1) Arrow(canvas, 24, "<", () => MapManager.Instance?.SwitchWorld(-1));
-        if (worldId < configuration.worldMapSceneNames.Length) Arrow(canvas, 1156, ">", () => MapManager.Instance?.SwitchWorld(+1));
-        return menu;
-    }
-
-    static Text Counter(Canvas canvas, float x, float y, TextAlignment alignment, string name)
-    {
-        var label = UiBuild.Label(canvas, x, y, 200, 40, "", 28, name, alignment);
-        MenuScreen.Outlined(label);
-        return label;
-    }
-
-    static void Arrow(Canvas canvas, float x, string caption, Action onClick)
-    {
-        var button = MenuScreen.Button(canvas, x, 310, 100, 100, "button", onClick, "arrow " + caption);
-        UiBuild.Label(button, 0, 0, 100, 100, caption, 56, "caption", TextAlignment.MiddleCenter);
-    }
-
-    static void BuildObjects(TiledMap map, MapMenuStandIn menu, int levelCount)
+    static void BuildObjects(TiledMap map, List<LevelSign> signs, int levelCount)
     {
         var origin = new Vector2(map.Width * map.TileWidth, map.Height * map.TileHeight) / 2;
         Vector3 At(float x, float y, float z = 0) => new(new Vector2(x - origin.X, origin.Y - y) / Sprite.DefaultPixelsPerUnit, z);
@@ -119,7 +87,7 @@ public static class MapScenes
                 {
                     case "LevelSign":
                         int level = p.GetInt("level");
-                        if (level >= 1 && level <= levelCount && menu.signs.All(s => s.level != level)) menu.signs.Add(MapTemplates.Sign(level, position));
+                        if (level >= 1 && level <= levelCount && signs.All(s => s.level != level)) signs.Add(MapTemplates.Sign(level, position));
                         else Log.Warning($"{map.Source}: sign '{obj.Name}' names level {level}, not a level of this world or one already signed; left out");
                         break;
                     case "Path":
@@ -187,15 +155,15 @@ public static class MapScenes
     }
 
     /// <summary>Levels the map has no sign for get one in a row along the bottom, so every level can be reached.</summary>
-    static void AddMissingSigns(MapMenuStandIn menu, int levelCount)
+    static void AddMissingSigns(List<LevelSign> signs, int levelCount)
     {
         float left = -(levelCount - 1) * 1.5f;
         for (int level = 1; level <= levelCount; level++)
         {
-            if (menu.signs.Any(s => s.level == level)) continue;
+            if (signs.Any(s => s.level == level)) continue;
             Log.Warning($"map: level {level} has no sign; placed in the row");
-            menu.signs.Add(MapTemplates.Sign(level, new Vector3(left + (level - 1) * 3f, -3f, 0)));
+            signs.Add(MapTemplates.Sign(level, new Vector3(left + (level - 1) * 3f, -3f, 0)));
         }
-        menu.signs.Sort((x, y) => x.level.CompareTo(y.level));
+        signs.Sort((x, y) => x.level.CompareTo(y.level));
     }
 }

@@ -4,6 +4,7 @@ using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Platform;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Map;
+using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Localization;
@@ -46,9 +47,16 @@ public sealed class MapFixture : IDisposable
 
     public static MapManager Manager => MapManager.Instance ?? throw new InvalidOperationException("no map is shown");
 
-    public static MapMenuStandIn Menu => GameObject.FindObjectOfType<MapMenuStandIn>() ?? throw new InvalidOperationException("no map menu");
+    public static UIManager Menu => UIManager.Instance ?? throw new InvalidOperationException("no map menu");
 
-    public static LevelSign Sign(int level) => Menu.signs.Single(s => s.level == level);
+    public static LevelSign Sign(int level) => Menu.levelSigns.Single(s => s.level == level);
+
+    /// <summary>Lets the curtain lift and the daily pop-up come, then puts the pop-up away, so the map takes taps.</summary>
+    public void Settle()
+    {
+        Assert.True(host.RunUntil(() => Menu.PointerEnabled && Menu.windows[UIManager.DailyAwardsIndex].IsActive, 300), "the menu did not settle");
+        Menu.windows[UIManager.DailyAwardsIndex].Close(false);
+    }
 
     public static bool Highlighted(LevelSign sign) => sign.Transform.Find(MapTemplates.NextLevelHighlight.Name) != null;
 

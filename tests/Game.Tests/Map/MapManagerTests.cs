@@ -14,16 +14,16 @@ public sealed class MapManagerTests
 {
     const string World1 = "1.GreenForest", World2 = "2.SandyDesert", World6 = "6.BonusLevels";
 
-    static int[] Unlocked() => [.. Menu.signs.Where(s => !s.Locked).Select(s => (int)s.level)];
+    static int[] Unlocked() => [.. Menu.levelSigns.Where(s => !s.Locked).Select(s => (int)s.level)];
 
-    static int[] WithHighlight() => [.. Menu.signs.Where(Highlighted).Select(s => (int)s.level)];
+    static int[] WithHighlight() => [.. Menu.levelSigns.Where(Highlighted).Select(s => (int)s.level)];
 
     [Fact]
     public void AFreshProfileOpensOnlyTheFirstSignOfTheFirstWorldAndMarksIt()
     {
         using var map = new MapFixture(World1);
 
-        Assert.Equal(6, Menu.signs.Count);
+        Assert.Equal(6, Menu.levelSigns.Count);
         Assert.Equal([1], Unlocked());
         Assert.Equal([1], WithHighlight());
         // a locked sign shows its latch and hides its number
@@ -91,7 +91,7 @@ public sealed class MapManagerTests
         Assert.True(Sign(1).Locked);
         DataManager.Localizator.LoadText(Game.Localization.JLanguage.Russian, change: true);
         Assert.Equal("Достигните 5 уровня героя, чтобы открыть бонусные уровни", text.locText.Content);
-        Assert.Equal("Уровень 1", Menu.heroLevel!.Content);
+        Assert.Equal("Бонусные уровни", Menu.labelWorldTitle!.GetText()!.Content);
 
         var stages = Saved.achievments.levels;
         stages.rewarded[0] = 1;
@@ -102,8 +102,8 @@ public sealed class MapManagerTests
         Assert.False(Sign(1).Locked);
         Assert.True(Highlighted(Sign(1)));
         Assert.Null(GameObject.FindObjectOfType<TextLockedBonus>());
-        Assert.Equal(DataManager.Localizator.GetString("open_bonus_loc"), Menu.message!.Content);
-        Assert.StartsWith("Открыт", Menu.message.Content);
+        Assert.Equal(DataManager.Localizator.GetString("open_bonus_loc"), Menu.messanger!.text.Content);
+        Assert.StartsWith("Открыт", Menu.messanger.text.Content);
 
         map.Load(World6);
         Assert.Equal([1], Unlocked());
@@ -124,27 +124,34 @@ public sealed class MapManagerTests
 
         Assert.Equal((coins0 + coins, expa0 + expa, crystals0 + crystals), (Saved.coins, Saved.expaPoints, (int)Saved.crystals));
         Assert.Equal(2, stages.rewarded[0]);
-        Assert.False(Menu.QuestsMark);
-        Assert.Equal((coins0 + coins).ToString(System.Globalization.CultureInfo.InvariantCulture), Menu.coins!.Content);
+        Assert.False(Menu.questExclamationIcon!.ActiveSelf);
+        var counter = Menu.smoothCoinsBar!.text;
+        Assert.True(map.host.RunUntil(() => counter.Content == Game.Util.JUtils.FormatNumber(coins0 + coins, ","), 300), counter.Content);
     }
 
     [Fact]
-    public void TappingAnOpenSignStartsItsLevelAndALockedOneSaysSoAndRemembersIt()
+    public void TappingAnOpenSignOpensItsLevelWindowAndALockedOneSaysSoAndRemembersIt()
     {
         using var map = new MapFixture(World1);
+        map.Settle();
 
         Tap(map, Sign(2));
-        Assert.Equal("This level is locked", Menu.message!.Content);
+        Assert.Equal("This level is locked", Menu.messanger!.text.Content);
         Assert.Equal(2, GamePrefs.GetInt(LevelSign.RewardedLevelKey));
-        Assert.Equal(World1, SceneManager.ActiveSceneName);
+        Assert.True(Menu.UnlockLevelOnRewardPopUp!.ActiveSelf);
+        Assert.Null(Menu.activeWindow);
+        Menu.CloseUnlockPopUp();
 
         Sign(1).InputEnabled = false;
         Tap(map, Sign(1));
-        Assert.Equal(World1, SceneManager.ActiveSceneName);
+        Assert.Null(Menu.activeWindow);
 
         Sign(1).InputEnabled = true;
         Tap(map, Sign(1));
-        Assert.True(map.host.RunUntil(() => SceneManager.ActiveSceneName == "1-1", 600), "the open sign did not start its level");
+        Assert.Equal(Game.UI.Windows.UIWindowLevelPlay.Id, Menu.activeWindow?.id);
+        Assert.Equal(1, Menu.selectedLevel);
+        Assert.All(Menu.levelSigns, s => Assert.False(s.InputEnabled));
+        Assert.Equal(World1, SceneManager.ActiveSceneName);
     }
 
     /// <summary>A pointer press and release on the sign's board, through the screen as a player would.</summary>
@@ -171,8 +178,8 @@ public sealed class MapManagerTests
 
         Assert.Equal(5, Saved.level);
         Assert.Equal(1, Saved.achievments.levels.rewarded[0]);
-        Assert.True(Menu.QuestsMark);
-        Assert.Equal("Level 5", Menu.heroLevel!.Content);
+        Assert.True(Menu.questExclamationIcon!.ActiveSelf);
+        Assert.Equal(DataManager.Localizator.GetString("level_up"), Menu.messanger!.text.Content);
     }
 
     [Fact]
@@ -197,7 +204,7 @@ public sealed class MapManagerTests
             using var map = new MapFixture(World1, content => File.WriteAllText(Path.Combine(content, "levels", "map-1.tmj"), "{ not a map"));
 
             Assert.Equal(World1, SceneManager.ActiveSceneName);
-            Assert.Equal([1, 2, 3, 4, 5, 6], Menu.signs.Select(s => (int)s.level));
+            Assert.Equal([1, 2, 3, 4, 5, 6], Menu.levelSigns.Select(s => (int)s.level));
             Assert.Equal([1], Unlocked());
             Assert.Contains(log.Lines, l => l.Message.Contains("map-1.tmj"));
         }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Map;
+using Tumblewicks.Game.UI.Skills;
+using Tumblewicks.Game.UI.Windows;
+using Tumblewicks.Game.Util;
+using Color = Tumblewicks.Engine.Color;
+
+namespace Tumblewicks.Game.UI.Menu;
+
+/// <summary>
+/// Builds a world map's menu canvas by code: avatar and experience bar top left, counters top right, the
+/// world's name, the arrows between worlds, the row of menu buttons along the bottom, the windows, the
+/// locked-level pop-up, the message line and the curtain over everything. Built inactive: the scene
+/// activates it once the map's signs exist, so the menu finds them all.
+/// </summary>
+public static class MenuBuilder
+{
+    public const float ButtonSize = 80, ButtonStep = 96, ButtonsY = 624;
+    /// <summary>The menu buttons along the bottom edge, left to right.</summary>
+    public const string Options = "options button", Info = "info button", Statistic = "statistic button", Upgrade = "upgrade button",
+        Quests = "quests button", Shop = "shop button", DailyGift = "daily gift button", Leaderboards = "leaderboards button";
+    public const string UnlockLevelVideoKey = "unlock_level_video", WatchKey = "watch";
+
+    public static UIManager Build(Configuration configuration, byte worldId)
+    {
+        var canvas = UiBuild.Canvas("Map UI");
+        canvas.GameObject.SetActive(false);
+        var menu = canvas.AddComponent<UIManager>();
+        menu.configuration = configuration;
+        menu.world = worldId;
+        menu.textLockedBonus = MapTemplates.LockedBonusText(configuration);
+        Sprites(menu);
+        TopBar(canvas, menu);
+        Navigation(canvas, menu);
+        MenuButtons(canvas, menu);
+        Windows(canvas, menu);
+        menu.messanger = MessangerTemplate.Create(canvas.Transform);
+        menu.curtain = Curtain.Template.Instantiate(canvas.Transform).GetComponent<Curtain>()!;
+        return menu;
+    }
+
+    static void Sprites(UIManager menu)
+    {
+        menu.buttonGreen = GameArt.Get("button_green");
+        menu.buttonBlue = GameArt.Get("button_blue");
+        menu.buttonGreenSelected = GameArt.Get("list_item_selected");
+        menu.iconCoin = GameArt.Get("icon_coin");
+        menu.iconCrystal = GameArt.Get("icon_crystal");
+        menu.iconGift = GameArt.Get("icon_gift");
+        menu.iconMark = GameArt.Get("icon_tick");
+    }
+
+    static void TopBar(Canvas canvas, UIManager menu)
+    {
+        var frame = WindowFrame.Icon(canvas, 16, 16, 104, "hud_portrait_frame", "avatar frame");
+        menu.avatar = WindowFrame.Icon(frame, 12, 12, 80, "", "avatar");
+        menu.expaBar = ExpaBarTemplate.Build(canvas, 132, 40);
+        var title = MenuScreen.Localized(canvas, 340, 100, 600, 64, "", 52);
+        title.Color = MenuScreen.Gold;
+        MenuScreen.Outlined(title);
+        menu.labelWorldTitle = title.GetComponent<Localization.LocalizedText>();
+        menu.smoothCoinsBar = Counter(canvas, 20, "icon_coin", "coins");
+        menu.smoothCrystalsBar = Counter(canvas, 68, "icon_crystal", "crystals");
+    }
+
+    static UINumberBar Counter(Canvas canvas, float y, string icon, string name)
+    {
+        WindowFrame.Icon(canvas, 1040, y, 40, icon, name + " icon");
+        var label = UiBuild.Label(canvas, 1090, y, 174, 40, "0", 30, name, TextAlignment.MiddleLeft);
+        MenuScreen.Outlined(label);
+        var bar = label.AddComponent<UINumberBar>();
+        bar.text = label;
+        return bar;
+    }
+
+    static void Navigation(Canvas canvas, UIManager menu)
+    {
+        menu.leftNavigationButton = Arrow(canvas, 24, "<", () => menu.OnButtonNavigation(-1));
+        menu.rightNavigationButton = Arrow(canvas, 1156, ">", () => menu.OnButtonNavigation(+1));
+    }
+
+    static GameObject Arrow(Canvas canvas, float x, string caption, Action onClick)
+    {
+        var button = Silent(canvas, x, 310, 100, 100, "button", onClick, "arrow " + caption);
+        MenuScreen.Outlined(UiBuild.Label(button, 0, 0, 100, 100, caption, 56, "caption", TextAlignment.MiddleCenter));
+        return button.GameObject;
+    }
+
+    static void MenuButtons(Canvas canvas, UIManager menu)
+    {
+        float x = (1280 - (8 * ButtonStep - (ButtonStep - ButtonSize))) / 2;
+        float At(int i) => x + i * ButtonStep;
+        MenuButton(canvas, At(0), "menu_gear", Options, menu.OpenOptionsWindow);
+        MenuButton(canvas, At(1), "menu_book", Info, menu.OpenInfoWindow);
+        MenuButton(canvas, At(2), "menu_chart", Statistic, () => menu.OpenWindow(UIWindowStatistic.Id));
+        menu.upgradeExclamationIcon = Mark(MenuButton(canvas, At(3), "menu_upgrade", Upgrade, () => menu.OpenWindow2(UIWindowUpgrade.Id)));
+        menu.questExclamationIcon = Mark(MenuButton(canvas, At(4), "menu_scroll", Quests, () => menu.OpenWindow2(WindowTemplates.QuestsId)));
+        MenuButton(canvas, At(5), "menu_bag", Shop, menu.OpenShopWindow);
+        // the glow sits behind the gift, so it is made first
+        var rays = WindowFrame.Icon(canvas, At(6) - 40, ButtonsY - 40, ButtonSize + 80, "menu_rays", "daily gift rays");
+        menu.dailyGiftRays = rays.GameObject;
+        rays.GameObject.SetActive(false);
+        menu.dailyGiftButton = MenuButton(canvas, At(6), "icon_gift", DailyGift, () => menu.OpenWindow2(WindowTemplates.DailyAwardsId)).GameObject;
+        MenuButton(canvas, At(7), "icon_cup", Leaderboards, menu.OpenLeadersWindow);
+    }
+
+    static Button MenuButton(Canvas canvas, float x, string icon, string name, Action onClick)
+    {
+        var button = Silent(canvas, x, ButtonsY, ButtonSize, ButtonSize, "button", onClick, name);
+        WindowFrame.Icon(button, 8, 8, ButtonSize - 16, icon, "icon");
+        return button;
+    }
+
+    static GameObject Mark(Button button)
+    {
+        var mark = WindowFrame.Icon(button, ButtonSize - 28, -12, 36, "menu_mark", "exclamation");
+        mark.GameObject.SetActive(false);
+        return mark.GameObject;
+    }
+
+    /// <summary>A button that only runs its action: the menu's own operations play the button sound.</summary>
+    static Button Silent(Component parent, float x, float y, float w, float h, string sprite, Action onClick, string name)
+    {
+        var image = UiBuild.Box(parent, x, y, w, h, Color.White, name);
+        UiBuild.Skin(image, GameArt.Get(sprite));
+        var button = image.AddComponent<Button>();
+        button.onClick += onClick;
+        return button;
+    }
+
+    /// <summary>The scene's windows, the daily awards at their fixed place; options, encyclopedia and leaderboards come on first use.</summary>
+    static void Windows(Canvas canvas, UIManager menu)
+    {
+        var layer = UiBuild.Stretch(canvas, "windows");
+        menu.infoUI = layer.Transform;
+        Template[] list = [WindowTemplates.LevelPlay, WindowTemplates.Shop, WindowTemplates.Quests, UpgradeWindowTemplate.Template,
+            WindowTemplates.Statistic, WindowTemplates.DailyAwards];
+        foreach (var template in list)
+        {
+            var window = template.Instantiate(layer.Transform).GetComponent<UIWindow>()!;
+            window.onButtonClose = () => menu.CloseWindow(window.id);
+            menu.windows.Add(window);
+        }
+        if (menu.windows[0] is UIWindowLevelPlay levelPlay) levelPlay.onButtonPlay = menu.OnButtonPlay;
+        var wheel = WindowTemplates.FortuneWheel.Instantiate(layer.Transform).GetComponent<UIWindow>()!;
+        wheel.onButtonClose = () => wheel.GameObject.SetActive(false);
+        menu.FortuneWheelPanel = wheel.GameObject;
+        menu.UnlockLevelOnRewardPopUp = UnlockPopUp(layer, menu);
+    }
+
+    static GameObject UnlockPopUp(RectTransform layer, UIManager menu)
+    {
+        const float w = 600, h = 280;
+        var panel = UiBuild.Box(layer, (1280 - w) / 2, (720 - h) / 2, w, h, Color.White, "unlock level pop-up");
+        UiBuild.Skin(panel, GameArt.Get("window_frame"));
+        var text = MenuScreen.Localized(panel, 48, 48, w - 96, 110, UnlockLevelVideoKey, 34);
+        text.Color = MenuScreen.Ink;
+        text.Wrap = true;
+        WindowFrame.TextButton(panel, (w - 240) / 2, h - 100, 240, 64, WatchKey, menu.LevelRewarded, "watch");
+        var close = Silent(panel, w - WindowFrame.CloseSize + 12, -12, WindowFrame.CloseSize, WindowFrame.CloseSize, "wnd_close", menu.CloseUnlockPopUp, "close");
+        close.GameObject.Name = "close";
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}
