@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Rendering;
-using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
 
@@ -27,6 +25,7 @@ public sealed class LevelSign : Behaviour
     public Vector3 velocity;
     public readonly List<SpriteRenderer> numbers = [];
     public bool moving = true;
+    float pauseLeft;
     bool inputEnabled = true;
     bool unlocked;
 
@@ -62,6 +61,7 @@ public sealed class LevelSign : Behaviour
         p.X = Bounce(p.X, center.X, ref velocity.X);
         p.Y = Bounce(p.Y, center.Y, ref velocity.Y);
         Transform.Position = p;
+        CountDownPause();
     }
 
     /// <summary>
@@ -75,16 +75,26 @@ public sealed class LevelSign : Behaviour
         if ((value >= high && speedOnAxis > 0) || (value <= low && speedOnAxis < 0))
         {
             speedOnAxis = -speedOnAxis;
-            StartSequence(Pause());
+            Pause();
         }
         return Math.Clamp(value, low, high);
     }
 
-    IEnumerator Pause()
+    /// <summary>
+    /// Stops the drift for <see cref="suspendTime"/>; a countdown, not a sequence, since signs bounce all the time
+    /// and a sequence allocates. A second bounce during a pause leaves its end where it was.
+    /// </summary>
+    void Pause()
     {
         moving = false;
-        yield return Wait.Seconds(suspendTime);
-        moving = true;
+        if (pauseLeft <= 0f) pauseLeft = suspendTime;
+    }
+
+    void CountDownPause()
+    {
+        if (pauseLeft <= 0f) return;
+        pauseLeft -= Time.DeltaTime;
+        if (pauseLeft <= 0f) moving = true;
     }
 
     public void Unlocked(bool value)
