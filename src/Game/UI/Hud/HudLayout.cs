@@ -4,6 +4,7 @@ using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player.Input;
+using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
 
@@ -31,11 +32,9 @@ public static class HudLayout
         Portrait(canvas, hud);
         hud.lifeBar = Lifebar(canvas);
         Experience(canvas, hud);
-        hud.labelCoins = Counter(canvas, 148f, 90f, "hud_coin", "coins", 160f);
+        hud.labelCoins = Counter(canvas, 148f, 98f, "hud_coin", "coins", 160f);
         hud.levelProgress = Progress(canvas);
-        hud.messanger = UiBuild.Label(canvas, 240, 52, 800, 60, "", 40, "message", TextAlignment.MiddleCenter);
-        hud.messanger.Color = MenuScreen.Gold;
-        MenuScreen.Outlined(hud.messanger);
+        hud.messanger = MessangerTemplate.Create(canvas.Transform);
         WeaponHud.Build(canvas, hud);
         Boosts(canvas, hud);
         hud.buttonPause = IconButton(canvas, ReferenceWidth - Margin - ButtonSize, 12f, "hud_pause", "pause", out _);
@@ -82,14 +81,13 @@ public static class HudLayout
         return bar;
     }
 
+    // The shared experience bar, shrunk so its level icon sits under the heart and its fill in the bar column.
     static void Experience(Canvas canvas, IngameUI hud)
     {
-        Icon(canvas, 150f, 56f, 32f, "hud_star", "expa icon");
-        hud.expaBarSlot = UiBuild.At(canvas, BarX, 56f, BarWidth, 30f, "expa");
-        hud.labelExpa = UiBuild.Label(hud.expaBarSlot, 0f, 0f, 48f, 30f, "", 26, "expa points", TextAlignment.MiddleRight);
-        hud.labelExpaNeeded = UiBuild.Label(hud.expaBarSlot, 48f, 0f, BarWidth - 48f, 30f, "", 26, "expa needed");
-        MenuScreen.Outlined(hud.labelExpa);
-        MenuScreen.Outlined(hud.labelExpaNeeded);
+        hud.expaBar = ExpaBarTemplate.Build(canvas, 142f, 52f);
+        var rect = hud.expaBar.GetComponent<RectTransform>()!;
+        float scale = (BarX + BarWidth - 142f) / ExpaBarTemplate.Width;
+        rect.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     static LevelProgress Progress(Canvas canvas)

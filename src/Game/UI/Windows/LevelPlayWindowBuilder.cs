@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.UI.Windows;
@@ -53,7 +54,7 @@ public static class LevelPlayWindowBuilder
         return WindowFrame.Value(rect, Left + 100, y, 200, RowH, name, 32, TextAlignment.MiddleLeft);
     }
 
-    public static WindowProgressBar Bar(Component parent, float x, float y, float w, float h)
+    public static ProgressBar Bar(Component parent, float x, float y, float w, float h)
     {
         var back = UiBuild.Box(parent, x, y, w, h, Color.White, "progress");
         UiBuild.Skin(back, GameArt.Get("wnd_bar_back"));
@@ -61,7 +62,7 @@ public static class LevelPlayWindowBuilder
         fill.Sprite = GameArt.Get("wnd_bar_fill");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var bar = back.AddComponent<WindowProgressBar>();
+        var bar = back.AddComponent<ProgressBar>();
         bar.fill = fill;
         bar.Set(0, 100);
         return bar;
