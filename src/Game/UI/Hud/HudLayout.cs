@@ -84,10 +84,18 @@ public static class HudLayout
     // The shared experience bar, shrunk so its level icon sits under the heart and its fill in the bar column.
     static void Experience(Canvas canvas, IngameUI hud)
     {
-        hud.expaBar = ExpaBarTemplate.Build(canvas, 142f, 52f);
-        var rect = hud.expaBar.GetComponent<RectTransform>()!;
+        var bar = hud.expaBar = ExpaBarTemplate.Build(canvas, 142f, 52f);
+        var rect = bar.GetComponent<RectTransform>()!;
         float scale = (BarX + BarWidth - 142f) / ExpaBarTemplate.Width;
         rect.LocalScale = new Vector3(scale, scale, 1f);
+        // points and requirement apart, meeting at the bar's middle
+        var points = bar.textExpa!;
+        var whole = points.GetComponent<RectTransform>()!;
+        float half = whole.SizeDelta.X / 2f, x = whole.AnchoredPosition.X, y = -whole.AnchoredPosition.Y;
+        whole.SizeDelta = new Vector2(half, whole.SizeDelta.Y);
+        points.Alignment = TextAlignment.MiddleRight;
+        bar.textExpaNeeded = UiBuild.Label(rect, x + half, y, half, whole.SizeDelta.Y, "", points.FontSize, "needed", TextAlignment.MiddleLeft);
+        MenuScreen.Outlined(bar.textExpaNeeded);
     }
 
     static LevelProgress Progress(Canvas canvas)

@@ -10,7 +10,6 @@ namespace Tumblewicks.Game.UI.Windows;
 public static class LevelPlayWindowBuilder
 {
     public const float Width = 820, Height = 540;
-    public const int LeaderRows = 5;
     const float Left = 50, RowH = 48, Right = 440, ListW = 330;
 
     public static void Build(GameObject root)
@@ -72,13 +71,9 @@ public static class LevelPlayWindowBuilder
     {
         var panel = UiBuild.Box(rect, Right, 70, ListW, 330, new Color(0, 0, 0, 0.12f), "leaders");
         WindowFrame.Caption(panel, 0, 4, ListW, 40, WindowTexts.Leaders, 28, TextAlignment.MiddleCenter);
-        var list = panel.AddComponent<LeaderRowsStandIn>();
-        var scroll = UiBuild.At(panel, 0, 50, ListW, 280, "scroll view");
-        list.rows = new Text[LeaderRows];
-        for (int i = 0; i < LeaderRows; i++)
-            list.rows[i] = WindowFrame.Value(scroll, 24, i * 52, ListW - 48, 48, "row " + (i + 1), 28, TextAlignment.MiddleLeft);
+        var list = LeaderboardListBuilder.Build(panel, 0, 50, ListW, 280, "");
         window.leadersList = list;
-        window.leadersScrollView = scroll.GameObject;
+        window.leadersScrollView = list.scrollRect.GameObject;
         var loading = WindowFrame.Icon(panel, ListW / 2 - 32, 150, 64, "wnd_loading", "loading");
         window.loadingCircle = loading.GameObject;
     }
