@@ -40,6 +40,8 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
     public UIWindowOptions? windowOptions;
     public UIWindow? activeWindow;
 
+    const float OptionsScale = 0.85f;
+
     bool inBackChain;
 
     public Transform? ActiveWindows => activeWindow != null ? Transform : null;
@@ -109,7 +111,8 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
         if (windowLevelCompleted == null) return;
         Activate(windowLevelCompleted);
         var catalogue = GameMaster.Instance?.configuration ?? DataManager.ProfileCatalogue;
-        windowLevelCompleted.SetData(world, level, catalogue, false);
+        // the name plate would stay empty otherwise: this window has no title bar over it
+        windowLevelCompleted.SetData(world, level, catalogue, true);
         TitleShown(false);
     }
 
@@ -154,7 +157,12 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
         if (windowOptions == null && windowOptionsPrefab != null)
         {
             windowOptions = windowOptionsPrefab.Instantiate(Transform).GetComponent<UIWindowOptions>();
-            if (windowOptions != null) windowOptions.onButtonClose = OnCloseWindowOptions;
+            if (windowOptions != null)
+            {
+                windowOptions.onButtonClose = OnCloseWindowOptions;
+                // a little smaller than on the map, so its own plate stays clear of the title bar
+                windowOptions.scaleOpenned = OptionsScale;
+            }
         }
         if (windowOptions == null) return;
         ButtonSound.Play();

@@ -11,7 +11,7 @@ namespace Tumblewicks.Game.UI.LevelWindows;
 public static class WindowsUITemplate
 {
     const int SortOrder = 100;
-    const float TitleWidth = 560, TitleHeight = 72;
+    const float TitleWidth = 560, TitleHeight = 64;
 
     public static WindowsUI Build(IngameUI hud)
     {
@@ -38,7 +38,7 @@ public static class WindowsUITemplate
 
     static void TitleBar(Canvas canvas, WindowsUI windows)
     {
-        windows.titleSubstrate = UiBuild.Box(canvas, (1280 - TitleWidth) / 2, 24, TitleWidth, TitleHeight, Color.White, "title substrate");
+        windows.titleSubstrate = UiBuild.Box(canvas, (1280 - TitleWidth) / 2, 16, TitleWidth, TitleHeight, Color.White, "title substrate");
         UiBuild.Skin(windows.titleSubstrate, GameArt.Get("wnd_title_plate"));
         windows.titleSubstrate.RaycastTarget = false;
         windows.textTitle = MenuScreen.Localized(windows.titleSubstrate, 20, 6, TitleWidth - 40, TitleHeight - 12, "", 40);
@@ -76,6 +76,8 @@ public static class WindowsUITemplate
     {
         var completed = WindowTemplates.LevelPlay.Instantiate(canvas.Transform).GetComponent<UIWindowLevelPlay>()!;
         completed.onButtonPlay = windows.OnButtonLevelComptetedContinue;
+        // in a level its button goes on rather than plays
+        completed.buttons[^1].GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetText(TextKeys.Continue);
         completed.onButtonClose = () => windows.OnButtonExitToMenu(true);
         return completed;
     }
