@@ -97,12 +97,15 @@ public sealed class WindowsUITests : LevelFixture
         StartLevel();
         Fail();
         DataManager.PlayerData.crystals = (ushort)(Cost - 1);
+        var stored = StoredProfileOrNull()?.crystals;
 
         Windows.OnButtonReborn();
         host.RunFrames(120);
 
         Assert.Equal(Cost - 1, DataManager.PlayerData.crystals);
+        Assert.Equal(stored, StoredProfileOrNull()?.crystals);
         Assert.True(Windows.windowLevelFailed!.IsActive);
+        Assert.True(GameObject.FindObjectOfType<Tumblewicks.Game.UI.OneShotMessager>() is { GameObject.ActiveInHierarchy: true }, "no word on the missing crystals");
         Assert.Equal(0f, Time.TimeScale);
     }
 
@@ -222,11 +225,12 @@ public sealed class WindowsUITests : LevelFixture
         Settle(() => Windows.windowLevelCompleted);
     }
 
-    static PlayerData StoredProfile()
+    static PlayerData? StoredProfileOrNull()
     {
         var stored = new LocalCloudServices(() => "tester");
         stored.Load();
-        Assert.True(Base64Text.TryDecode(stored.GetString(DataManager.CloudProfileId), out var json), "no stored profile");
-        return JsonRecord.Deserialize<PlayerData>(json);
+        return Base64Text.TryDecode(stored.GetString(DataManager.CloudProfileId), out var json) && json.Length > 0 ? JsonRecord.Deserialize<PlayerData>(json) : null;
     }
+
+    static PlayerData StoredProfile() => StoredProfileOrNull() ?? throw new InvalidOperationException("no stored profile");
 }

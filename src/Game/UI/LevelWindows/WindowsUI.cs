@@ -110,7 +110,10 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
     {
         if (windowLevelCompleted == null) return;
         Activate(windowLevelCompleted);
-        var catalogue = GameMaster.Instance?.configuration ?? DataManager.ProfileCatalogue;
+        var master = GameMaster.Instance;
+        // the board is read once the level's score is in; with no score service there is nothing to wait for
+        windowLevelCompleted.allowLoadScores = hud is not { allowLoadScores: false } || master?.services == null;
+        var catalogue = master?.configuration ?? DataManager.ProfileCatalogue;
         // the name plate would stay empty otherwise: this window has no title bar over it
         windowLevelCompleted.SetData(world, level, catalogue, true);
         TitleShown(false);
@@ -230,6 +233,8 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
         if (profile.crystals < cost)
         {
             ButtonSound.Play();
+            // the HUD is hidden under the window: the message goes over the windows
+            hud?.SetOverlapMessanger();
             hud?.OneShotPrint(DataManager.Localizator.GetString(TextKeys.InsufficientFunds));
             windowLevelFailed?.WatchAdButtonEnabled(true);
             return;
