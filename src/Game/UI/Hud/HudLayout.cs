@@ -20,7 +20,7 @@ public static class HudLayout
     /// <summary>Pixel art is drawn this many reference pixels to one of its own.</summary>
     public const float ArtScale = 3f;
     const float ReferenceWidth = 1280f, Margin = 16f, ButtonSize = 72f, ButtonGap = 12f;
-    const float BarX = 192f, BarWidth = 260f, ProgressX = 480f;
+    const float BarX = 192f, BarWidth = 260f, ProgressX = 480f, MessageTop = 150f;
 
     public static IngameUI Build(GameMaster? master)
     {
@@ -35,6 +35,8 @@ public static class HudLayout
         hud.labelCoins = Counter(canvas, 148f, 98f, "hud_coin", "coins", 160f);
         hud.levelProgress = Progress(canvas);
         hud.messanger = MessangerTemplate.Create(canvas.Transform);
+        // below the bars and buttons of the top row, not over them
+        hud.messanger.posShow = new Vector2(0f, -MessageTop);
         WeaponHud.Build(canvas, hud);
         Boosts(canvas, hud);
         hud.buttonPause = IconButton(canvas, ReferenceWidth - Margin - ButtonSize, 12f, "hud_pause", "pause", out _);

@@ -87,7 +87,13 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
         if (textTitle != null) textTitle.Enabled = shown;
     }
 
-    void ShowLevelTitle() => title?.SetTextDirect(IngameUI.levelTitle);
+    // Not a text key: the options' key is dropped, so a change of language does not bring it back.
+    void ShowLevelTitle()
+    {
+        if (title == null) return;
+        title.key = "";
+        title.SetTextDirect(IngameUI.levelTitle);
+    }
 
     public void SetPause()
     {
