@@ -60,6 +60,8 @@ public sealed class QuitOverlay : Behaviour
     {
         if (GameMaster.Instance is { } level)
         {
+            // the HUD hides under the overlay; the level's resume shows it again
+            if (paused) Hud.IngameUI.Instance?.PauseGame();
             level.Paused(paused);
             return true;
         }

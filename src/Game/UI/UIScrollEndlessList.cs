@@ -3,13 +3,15 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Social;
 
+using Tumblewicks.Game.UI.Windows;
+
 namespace Tumblewicks.Game.UI;
 
 /// <summary>
 /// A ranked leaderboard list of <see cref="maxLogicIndex"/> rows shown with a handful of row objects: rows that
 /// scroll out at one end are moved to the other and print the next index.
 /// </summary>
-public sealed class UIScrollEndlessList : Behaviour
+public sealed class UIScrollEndlessList : Behaviour, ILevelLeaderboardList
 {
     public float itemHeight;
     public float minY;
@@ -152,6 +154,14 @@ public sealed class UIScrollEndlessList : Behaviour
         heroScoreDataIdx < 0 || scores == null ? "-" : scores[heroScoreDataIdx].rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public long GetHeroScore() => heroScoreDataIdx < 0 || scores == null ? -1 : scores[heroScoreDataIdx].score;
+
+    // What the level window asks of its leaderboard.
+    string ILevelLeaderboardList.LeaderboardId { get => leaderboardID; set => leaderboardID = value; }
+    bool ILevelLeaderboardList.Live { get => onlive; set => onlive = value; }
+    int? ILevelLeaderboardList.PlayerRank => heroScoreDataIdx < 0 || scores == null ? null : scores[heroScoreDataIdx].rank;
+    void ILevelLeaderboardList.LoadFromService(Action onLoaded) => LoadDataFromServer(onLoaded);
+    void ILevelLeaderboardList.ScrollToStart() => ToBegin();
+    void ILevelLeaderboardList.ShowItems() => DisplayItemsData();
 
     int FindHeroRow()
     {

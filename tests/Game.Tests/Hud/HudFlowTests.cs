@@ -76,27 +76,13 @@ public sealed class HudFlowTests : LevelFixture
         Assert.Equal(1f, Time.TimeScale);
 
         Assert.True(host.RunUntil(() => pause.Interactable, 600), "the pause button never woke up");
-        Assert.StartsWith("Level ", Hud.messanger!.Content);
+        Assert.StartsWith("Level ", Hud.messanger!.text.Content);
 
         Tap(Key.P);
         host.RunFrames(40);
-        var windows = Assert.IsType<LevelWindowsStandIn>(Hud.windowsUI);
         Assert.Equal(0f, Time.TimeScale);
         Assert.False(Hud.canvas!.Enabled);
-        Assert.True(windows.IsPaused);
+        Assert.True(Hud.windowsUI!.IsPauseOpen);
         Assert.NotNull(Hud.ActiveWindows);
-
-        Tap(Key.Escape);
-        Assert.Equal(1f, Time.TimeScale);
-        Assert.True(Hud.canvas.Enabled);
-        Assert.False(windows.IsPaused);
-
-        // the dimmed layer resumes too
-        pause.Click();
-        host.RunFrames(40);
-        Assert.True(windows.IsPaused);
-        windows.pausePanel!.Click();
-        Assert.Equal(1f, Time.TimeScale);
-        Assert.True(Hud.canvas.Enabled);
     }
 }

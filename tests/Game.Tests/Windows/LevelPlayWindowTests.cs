@@ -1,3 +1,4 @@
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.UI.Windows;
 
@@ -166,7 +167,7 @@ public sealed class LevelPlayWindowTests : WindowsFixture
     }
 
     [Fact]
-    public void TheFillerRowsAnswerOnTheNextFrame()
+    public void TheLeaderboardRowsAnswerOnTheNextFrame()
     {
         var window = Open<UIWindowLevelPlay>(WindowTemplates.LevelPlay);
         window.SetData(1, 1, catalogue, setLevelName: true);
@@ -176,8 +177,10 @@ public sealed class LevelPlayWindowTests : WindowsFixture
 
         Assert.False(window.loadingCircle.ActiveSelf);
         Assert.True(window.leadersScrollView!.ActiveSelf);
-        var rows = ((LeaderRowsStandIn)window.leadersList!).rows;
-        Assert.Equal(LevelPlayWindowBuilder.LeaderRows, rows.Length);
-        Assert.StartsWith("1.", rows[0].Content);
+        var list = Assert.IsType<UIScrollEndlessList>(window.leadersList);
+        Assert.Equal("1-1", list.leaderboardID);
+        Assert.Equal(100, list.scores!.Count);
+        Assert.Equal("1", list.items[0].textRank.Content);
+        Assert.Equal(list.scores[0].nickname, list.items[0].textNickName.Content);
     }
 }

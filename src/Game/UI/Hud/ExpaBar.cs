@@ -19,6 +19,8 @@ public sealed class ExpaBar : Behaviour
     public static Action? mapHeroLevelUp;
 
     public Text? textExpa;
+    /// <summary>When set, <see cref="textExpa"/> shows the points alone and this "/requirement", so a gain swaps in a ready-made number.</summary>
+    public Text? textExpaNeeded;
     public Text? textLevel;
     public RectTransform? valueImage;
     public Image? valueLight;
@@ -132,15 +134,20 @@ public sealed class ExpaBar : Behaviour
         textLevel.Content = NumberTexts.Of(shownLevel);
     }
 
-    // Texts change only when the whole numbers do, so a resting or slowly filling bar allocates nothing.
+    // Texts change only when the whole numbers do, so a resting bar allocates nothing; split texts keep a filling one so too.
     void PrintValue()
     {
         int points = (int)visibleExpaPoints, requirement = (int)expaPointsToLevelUp;
         if (textExpa != null && (points != shownPoints || requirement != shownRequirement))
         {
+            if (textExpaNeeded == null) textExpa.Content = NumberTexts.Of(points) + "/" + NumberTexts.Of(requirement);
+            else
+            {
+                textExpa.Content = NumberTexts.Of(points);
+                if (requirement != shownRequirement) textExpaNeeded.Content = "/" + NumberTexts.Of(requirement);
+            }
             shownPoints = points;
             shownRequirement = requirement;
-            textExpa.Content = NumberTexts.Of(points) + "/" + NumberTexts.Of(requirement);
         }
         if (valueImage == null) return;
         float ratio = expaPointsToLevelUp > 0 ? Math.Clamp(visibleExpaPoints / expaPointsToLevelUp, 0f, 1f) : 0f;

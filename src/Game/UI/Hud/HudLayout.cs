@@ -4,6 +4,7 @@ using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player.Input;
+using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
 
@@ -19,7 +20,7 @@ public static class HudLayout
     /// <summary>Pixel art is drawn this many reference pixels to one of its own.</summary>
     public const float ArtScale = 3f;
     const float ReferenceWidth = 1280f, Margin = 16f, ButtonSize = 72f, ButtonGap = 12f;
-    const float BarX = 192f, BarWidth = 260f, ProgressX = 480f;
+    const float BarX = 192f, BarWidth = 260f, ProgressX = 480f, MessageTop = 150f;
 
     public static IngameUI Build(GameMaster? master)
     {
@@ -31,11 +32,11 @@ public static class HudLayout
         Portrait(canvas, hud);
         hud.lifeBar = Lifebar(canvas);
         Experience(canvas, hud);
-        hud.labelCoins = Counter(canvas, 148f, 90f, "hud_coin", "coins", 160f);
+        hud.labelCoins = Counter(canvas, 148f, 98f, "hud_coin", "coins", 160f);
         hud.levelProgress = Progress(canvas);
-        hud.messanger = UiBuild.Label(canvas, 240, 52, 800, 60, "", 40, "message", TextAlignment.MiddleCenter);
-        hud.messanger.Color = MenuScreen.Gold;
-        MenuScreen.Outlined(hud.messanger);
+        hud.messanger = MessangerTemplate.Create(canvas.Transform);
+        // below the bars and buttons of the top row, not over them
+        hud.messanger.posShow = new Vector2(0f, -MessageTop);
         WeaponHud.Build(canvas, hud);
         Boosts(canvas, hud);
         hud.buttonPause = IconButton(canvas, ReferenceWidth - Margin - ButtonSize, 12f, "hud_pause", "pause", out _);
@@ -82,14 +83,21 @@ public static class HudLayout
         return bar;
     }
 
+    // The shared experience bar, shrunk so its level icon sits under the heart and its fill in the bar column.
     static void Experience(Canvas canvas, IngameUI hud)
     {
-        Icon(canvas, 150f, 56f, 32f, "hud_star", "expa icon");
-        hud.expaBarSlot = UiBuild.At(canvas, BarX, 56f, BarWidth, 30f, "expa");
-        hud.labelExpa = UiBuild.Label(hud.expaBarSlot, 0f, 0f, 48f, 30f, "", 26, "expa points", TextAlignment.MiddleRight);
-        hud.labelExpaNeeded = UiBuild.Label(hud.expaBarSlot, 48f, 0f, BarWidth - 48f, 30f, "", 26, "expa needed");
-        MenuScreen.Outlined(hud.labelExpa);
-        MenuScreen.Outlined(hud.labelExpaNeeded);
+        var bar = hud.expaBar = ExpaBarTemplate.Build(canvas, 142f, 52f);
+        var rect = bar.GetComponent<RectTransform>()!;
+        float scale = (BarX + BarWidth - 142f) / ExpaBarTemplate.Width;
+        rect.LocalScale = new Vector3(scale, scale, 1f);
+        // points and requirement apart, meeting at the bar's middle
+        var points = bar.textExpa!;
+        var whole = points.GetComponent<RectTransform>()!;
+        float half = whole.SizeDelta.X / 2f, x = whole.AnchoredPosition.X, y = -whole.AnchoredPosition.Y;
+        whole.SizeDelta = new Vector2(half, whole.SizeDelta.Y);
+        points.Alignment = TextAlignment.MiddleRight;
+        bar.textExpaNeeded = UiBuild.Label(rect, x + half, y, half, whole.SizeDelta.Y, "", points.FontSize, "needed", TextAlignment.MiddleLeft);
+        MenuScreen.Outlined(bar.textExpaNeeded);
     }
 
     static LevelProgress Progress(Canvas canvas)

@@ -12,6 +12,8 @@ public interface ILevelWindows
     void Activate();
     /// <summary>The controller's object while a window is up (curtains and lifted messages go over it), else null.</summary>
     Transform? ActiveWindows { get; }
+    /// <summary>The pause window (or the options behind it) is up.</summary>
+    bool IsPauseOpen { get; }
     /// <summary>The back key while a window is up.</summary>
     void BackButtonProc();
 }

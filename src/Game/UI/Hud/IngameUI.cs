@@ -9,6 +9,7 @@ using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI.LevelWindows;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
 
@@ -26,9 +27,7 @@ public sealed class IngameUI : Behaviour, ILevelHud
     public GameMaster? master;
     public Image? avatar, heroHead;
     public Lifebar? lifeBar;
-    /// <summary>Where the experience bar goes; until it exists <see cref="labelExpa"/> shows the points.</summary>
-    public RectTransform? expaBarSlot;
-    public Text? labelExpa, labelExpaNeeded;
+    public ExpaBar? expaBar;
     public Text? labelCoins, labelProjectiles;
     public Text? StonesProjectiles, BallsProjectiles;
     public Button? buttonPause;
@@ -37,14 +36,13 @@ public sealed class IngameUI : Behaviour, ILevelHud
     /// <summary>The level's window controller, made with the HUD.</summary>
     public ILevelWindows? windowsUI;
     /// <summary>The level's message line.</summary>
-    public Text? messanger;
+    public Messanger? messanger;
     public GameObject? StoneAdBtn, BallAdBtn;
 
     public Canvas? canvas;
     public GraphicRaycaster? graphicRaycaster;
 
     bool pausing;
-    int shownNeeded = -1;
 
     public static string levelTitle =>
         DataManager.Localizator.GetString(TextKeys.Level) + " " + SceneManager.ActiveSceneName;
@@ -58,7 +56,7 @@ public sealed class IngameUI : Behaviour, ILevelHud
         Instance = this;
         canvas = GetComponent<Canvas>();
         graphicRaycaster = GetComponent<GraphicRaycaster>();
-        windowsUI ??= LevelWindowsStandIn.Build();
+        windowsUI ??= WindowsUITemplate.Build(this);
         if (buttonPause != null) buttonPause.Interactable = false;
     }
 
@@ -75,7 +73,6 @@ public sealed class IngameUI : Behaviour, ILevelHud
         ShowAdvertOffer(stone: false, balls == 0);
         WeaponBag.ShowCount(stone: true, stones);
         WeaponBag.ShowCount(stone: false, balls);
-        SetExpa(DataManager.PlayerData.expaPoints - DataManager.ExpaSystem.GainedPointsUntil);
     }
 
     void ShowHero()
@@ -85,14 +82,22 @@ public sealed class IngameUI : Behaviour, ILevelHud
         HudLayout.ShowSprite(heroHead, GameArt.Get(hero.head), pivotFromSprite: true);
     }
 
-    // The pause and back keys: pause while playing, go on while the pause is up.
+    // The pause key pauses while playing and goes on while the pause is up. The back key goes through the
+    // back-key chain, which the windows join; here only when there is no chain.
     protected override void Update()
     {
         var context = EngineContext.Current;
-        bool back = context.KeyBindings.WasPressed(context.Input, KeyBindings.Back);
-        if (!back && !context.KeyBindings.WasPressed(context.Input, KeyBindings.Pause)) return;
-        if (windowsUI?.ActiveWindows != null) windowsUI.BackButtonProc();
-        else if (CanPause) OnButtonPause();
+        bool back = BackButton.Instance == null && context.KeyBindings.WasPressed(context.Input, KeyBindings.Back);
+        bool pause = context.KeyBindings.WasPressed(context.Input, KeyBindings.Pause);
+        if (!back && !pause) return;
+        if (windowsUI?.ActiveWindows == null) PressPause();
+        else if (back || windowsUI.IsPauseOpen) windowsUI.BackButtonProc();
+    }
+
+    /// <summary>The pause button pressed by a key: only while it could be pressed by hand.</summary>
+    public void PressPause()
+    {
+        if (CanPause) OnButtonPause();
     }
 
     // Not before the level starts, nor once it is over or the HUD is hidden.
@@ -188,6 +193,9 @@ public sealed class IngameUI : Behaviour, ILevelHud
         if (messanger != null && over != null) messanger.Transform.SetParent(over, worldPositionStays: false);
     }
 
+    /// <summary>A short refusal, rate-limited, on the message line.</summary>
+    public void OneShotPrint(string text) => messanger?.OneShotPrint(text);
+
     // ILevelHud: what the level controller asks of its HUD.
     public void Activate() => GameObject.SetActive(true);
 
@@ -196,15 +204,7 @@ public sealed class IngameUI : Behaviour, ILevelHud
         if (labelCoins != null) labelCoins.Content = text;
     }
 
-    // Two labels, so that a gain in play only swaps in a ready-made number.
-    public void SetExpa(int points)
-    {
-        if (labelExpa != null) labelExpa.Content = NumberTexts.Of(points);
-        int needed = DataManager.ExpaSystem.PointsToLevelUp;
-        if (labelExpaNeeded == null || needed == shownNeeded) return;
-        shownNeeded = needed;
-        labelExpaNeeded.Content = "/" + NumberTexts.Of(needed);
-    }
+    public void SetExpa(int points) => expaBar?.Change(points);
 
     public void RefreshLife() => lifeBar?.Change(null);
 
@@ -220,13 +220,17 @@ public sealed class IngameUI : Behaviour, ILevelHud
     public void EnableCanvas() => ResumeGame();
     public void DisableInput() => SetHitTesting(false);
 
-    public void Print(string text)
-    {
-        if (messanger != null) messanger.Content = text;
-    }
+    public void Print(string text) => messanger?.Print(text);
 
     public void LiftMessenger() => SetOverlapMessanger();
 
-    // The level-completed window loads the scores; until it exists there is nothing to fill.
-    public void LoadScores() { }
+    /// <summary>The level's score is in: the completed window may read its leaderboard.</summary>
+    public void LoadScores()
+    {
+        if (windowsUI is WindowsUI { windowLevelCompleted: { } completed })
+        {
+            completed.allowLoadScores = allowLoadScores;
+            completed.LoadScores();
+        }
+    }
 }

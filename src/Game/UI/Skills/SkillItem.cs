@@ -16,8 +16,8 @@ namespace Tumblewicks.Game.UI.Skills;
 public sealed class SkillItem : Behaviour
 {
     /// <summary>
-    /// Shows a rate-limited message such as "not enough skill points"; the scene's message line sets it.
-    /// Without one the message goes to the log.
+    /// Shows a rate-limited message such as "not enough skill points" where a scene wants it elsewhere; by
+    /// default the scene's message line shows it, and without one the message goes to the log.
     /// </summary>
     public static Action<string>? oneShotPrint;
 
@@ -102,6 +102,7 @@ public sealed class SkillItem : Behaviour
     {
         var text = Texts.GetString(key);
         if (oneShotPrint != null) oneShotPrint(text);
+        else if (GameObject.FindObjectOfType<Messanger>() is { } line) line.OneShotPrint(text);
         else Log.Info($"SkillItem: {text}");
     }
 

@@ -2,7 +2,7 @@ namespace Tumblewicks.Game.UI.Windows;
 
 /// <summary>
 /// What the level window needs of its leaderboard list: a board to read, a load with a completion, and the
-/// player's rank once loaded. The shared endless list takes this place once it exists.
+/// player's rank once loaded.
 /// </summary>
 public interface ILevelLeaderboardList
 {

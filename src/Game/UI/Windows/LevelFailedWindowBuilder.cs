@@ -5,10 +5,12 @@ using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.UI.Windows;
 
-/// <summary>Lays out the level-failed window: revive for crystals or an advert, restart, or back to the map.</summary>
+/// <summary>Lays out the level-failed window: revive for crystals or an advert, restart, back to the map, or skip the level for an advert.</summary>
 public static class LevelFailedWindowBuilder
 {
     public const float Width = 640, Height = 440;
+    /// <summary>Skipping the level for an advert.</summary>
+    public const string SkipLevel = "wnd_skip_level";
 
     public static void Build(GameObject root)
     {
@@ -26,8 +28,9 @@ public static class LevelFailedWindowBuilder
         MenuScreen.Outlined(MenuScreen.Localized(watch, 8, 60, 234, 48, TextKeys.Watch, 28));
         window.buttonWatchAd = watch.GetComponent<Image>();
 
-        var restart = WindowFrame.TextButton(rect, 60, 260, 250, 80, WindowTexts.Restart, () => window.onRestart?.Invoke(), "restart");
-        var map = WindowFrame.TextButton(rect, Width - 310, 260, 250, 80, WindowTexts.ToMap, () => window.onExit?.Invoke(), "map");
-        window.buttons = [.. window.buttons, revive, restart, map];
+        var restart = WindowFrame.TextButton(rect, 60, 224, 250, 74, WindowTexts.Restart, () => window.onRestart?.Invoke(), "restart");
+        var map = WindowFrame.TextButton(rect, Width - 310, 224, 250, 74, WindowTexts.ToMap, () => window.onExit?.Invoke(), "map");
+        var skip = WindowFrame.TextButton(rect, 60, 316, Width - 120, 74, SkipLevel, () => window.onSkipLevel?.Invoke(), "skip level");
+        window.buttons = [.. window.buttons, revive, restart, map, skip];
     }
 }

@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.UI.Windows;
@@ -9,7 +10,6 @@ namespace Tumblewicks.Game.UI.Windows;
 public static class LevelPlayWindowBuilder
 {
     public const float Width = 820, Height = 540;
-    public const int LeaderRows = 5;
     const float Left = 50, RowH = 48, Right = 440, ListW = 330;
 
     public static void Build(GameObject root)
@@ -53,7 +53,7 @@ public static class LevelPlayWindowBuilder
         return WindowFrame.Value(rect, Left + 100, y, 200, RowH, name, 32, TextAlignment.MiddleLeft);
     }
 
-    public static WindowProgressBar Bar(Component parent, float x, float y, float w, float h)
+    public static ProgressBar Bar(Component parent, float x, float y, float w, float h)
     {
         var back = UiBuild.Box(parent, x, y, w, h, Color.White, "progress");
         UiBuild.Skin(back, GameArt.Get("wnd_bar_back"));
@@ -61,7 +61,7 @@ public static class LevelPlayWindowBuilder
         fill.Sprite = GameArt.Get("wnd_bar_fill");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
-        var bar = back.AddComponent<WindowProgressBar>();
+        var bar = back.AddComponent<ProgressBar>();
         bar.fill = fill;
         bar.Set(0, 100);
         return bar;
@@ -71,13 +71,9 @@ public static class LevelPlayWindowBuilder
     {
         var panel = UiBuild.Box(rect, Right, 70, ListW, 330, new Color(0, 0, 0, 0.12f), "leaders");
         WindowFrame.Caption(panel, 0, 4, ListW, 40, WindowTexts.Leaders, 28, TextAlignment.MiddleCenter);
-        var list = panel.AddComponent<LeaderRowsStandIn>();
-        var scroll = UiBuild.At(panel, 0, 50, ListW, 280, "scroll view");
-        list.rows = new Text[LeaderRows];
-        for (int i = 0; i < LeaderRows; i++)
-            list.rows[i] = WindowFrame.Value(scroll, 24, i * 52, ListW - 48, 48, "row " + (i + 1), 28, TextAlignment.MiddleLeft);
+        var list = LeaderboardListBuilder.Build(panel, 0, 50, ListW, 280, "");
         window.leadersList = list;
-        window.leadersScrollView = scroll.GameObject;
+        window.leadersScrollView = list.scrollRect.GameObject;
         var loading = WindowFrame.Icon(panel, ListW / 2 - 32, 150, 64, "wnd_loading", "loading");
         window.loadingCircle = loading.GameObject;
     }

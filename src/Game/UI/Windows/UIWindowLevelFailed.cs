@@ -14,7 +14,7 @@ public sealed class UIWindowLevelFailed : UIWindow
     public bool wasAddedOnLoadCB;
 
     /// <summary>The buttons' actions, bound by the level's window controller.</summary>
-    public Action? onRevive, onWatchAd, onRestart, onExit;
+    public Action? onRevive, onWatchAd, onRestart, onExit, onSkipLevel;
 
     protected override void Start()
     {

@@ -2,6 +2,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.UI.Windows;
@@ -16,7 +17,7 @@ public sealed class UIWindowLevelPlay : UIWindow
     const float ChestsShare = 10, EnemiesShare = 60, CoinsShare = 30;
 
     public Text? levelName, yourRank, yourScore, chestRange, mobsRange, coinsRange;
-    public WindowProgressBar? progressBar;
+    public ProgressBar? progressBar;
     public GameObject? leadersScrollView;
     public ILevelLeaderboardList? leadersList;
     public GameObject? loadingCircle;

@@ -1,0 +1,84 @@
+using Tumblewicks.Engine;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI.Hud;
+using Tumblewicks.Game.UI.Windows;
+using Tumblewicks.Game.Util;
+
+namespace Tumblewicks.Game.UI.LevelWindows;
+
+/// <summary>Builds the level's window canvas: the dimming layer, the title bar, the crystals bar and the three windows.</summary>
+public static class WindowsUITemplate
+{
+    const int SortOrder = 100;
+    const float TitleWidth = 560, TitleHeight = 64;
+
+    public static WindowsUI Build(IngameUI hud)
+    {
+        var canvas = UiBuild.Canvas("WindowsUI");
+        canvas.SortOrder = SortOrder;
+        var windows = canvas.AddComponent<WindowsUI>();
+        windows.hud = hud;
+        windows.windowOptionsPrefab = WindowTemplates.Options;
+        Curtain(canvas, windows);
+        TitleBar(canvas, windows);
+        CrystalsBar(canvas, windows);
+        windows.windowPause = PauseWindowBuilder.Build(canvas, windows);
+        windows.windowLevelFailed = LevelFailed(canvas, windows);
+        windows.windowLevelCompleted = LevelCompleted(canvas, windows);
+        return windows;
+    }
+
+    static void Curtain(Canvas canvas, WindowsUI windows)
+    {
+        var image = UiBuild.Stretch(canvas, "substrate curtain").AddComponent<Image>();
+        image.Color = new Color(0f, 0f, 0f, 0f);
+        windows.substrateCurtain = image.AddComponent<SubstrateCurtain>();
+    }
+
+    static void TitleBar(Canvas canvas, WindowsUI windows)
+    {
+        windows.titleSubstrate = UiBuild.Box(canvas, (1280 - TitleWidth) / 2, 16, TitleWidth, TitleHeight, Color.White, "title substrate");
+        UiBuild.Skin(windows.titleSubstrate, GameArt.Get("wnd_title_plate"));
+        windows.titleSubstrate.RaycastTarget = false;
+        windows.textTitle = MenuScreen.Localized(windows.titleSubstrate, 20, 6, TitleWidth - 40, TitleHeight - 12, "", 40);
+        windows.textTitle.Color = MenuScreen.Ink;
+        windows.title = windows.textTitle.GetComponent<LocalizedText>();
+        windows.titleSubstrate.Enabled = false;
+        windows.textTitle.Enabled = false;
+    }
+
+    static void CrystalsBar(Canvas canvas, WindowsUI windows)
+    {
+        var bar = UiBuild.Box(canvas, 1280 - 220, 20, 196, 64, Color.White, "crystals bar");
+        UiBuild.Skin(bar, GameArt.Get("panel"));
+        bar.RaycastTarget = false;
+        WindowFrame.Icon(bar, 12, 10, 44, "wnd_icon_crystal", "crystal");
+        windows.textCrystals = UiBuild.Label(bar, 64, 4, 120, 56, "0", 36, "crystals", TextAlignment.MiddleCenter);
+        MenuScreen.Outlined(windows.textCrystals);
+        windows.crystalsBar = bar.GameObject;
+        bar.GameObject.SetActive(false);
+    }
+
+    static UIWindowLevelFailed LevelFailed(Canvas canvas, WindowsUI windows)
+    {
+        var failed = WindowTemplates.LevelFailed.Instantiate(canvas.Transform).GetComponent<UIWindowLevelFailed>()!;
+        failed.onRevive = windows.OnButtonReborn;
+        failed.onWatchAd = windows.OnButtonWatchAdLevelFailed;
+        failed.onSkipLevel = windows.OnButtonWatchAdToSkipLvl;
+        failed.onRestart = () => windows.OnButtonRestart(atCheckpoint: true);
+        failed.onExit = () => windows.OnButtonExitToMenu(false);
+        failed.onButtonClose = () => windows.OnButtonExitToMenu(false);
+        return failed;
+    }
+
+    static UIWindowLevelPlay LevelCompleted(Canvas canvas, WindowsUI windows)
+    {
+        var completed = WindowTemplates.LevelPlay.Instantiate(canvas.Transform).GetComponent<UIWindowLevelPlay>()!;
+        completed.onButtonPlay = windows.OnButtonLevelComptetedContinue;
+        // in a level its button goes on rather than plays
+        completed.buttons[^1].GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetText(TextKeys.Continue);
+        completed.onButtonClose = () => windows.OnButtonExitToMenu(true);
+        return completed;
+    }
+}
