@@ -12,7 +12,7 @@ namespace Tumblewicks.Game.Tests.Levels;
 
 /// <summary>
 /// Level play with the real hero on the 1-1 replay: once warmed up, its frames (physics steps, motor, jumps
-/// and landings with their sounds and dust, trigger zones, camera, backdrop) allocate nothing.
+/// and landings with their sounds and dust, trigger zones, camera, backdrop, the HUD laid out) allocate nothing.
 /// </summary>
 public sealed class LevelPlayAllocationTests : LevelFixture
 {
@@ -39,12 +39,12 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         foreach (var tile in GameObject.FindObjectsOfType<DecrepitTile>()) EngineObject.Destroy(tile.GameObject);
         ClearBricks(GameMaster.Instance!.bricks!.Grid!);
         if (powerUps) StartLongPowerUps();
-        host.RunFrames(300);
+        RunDrawing(300);
         float from = hero.Transform.Position.X;
 
         var boost = SpeedsEffector.self;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        int ran = host.RunFrames(1000);
+        int ran = RunDrawing(1000);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(1000, ran);
@@ -52,6 +52,18 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         Assert.True(hero.Transform.Position.X - from > 50f, $"the hero ran only from x {from} to {hero.Transform.Position.X}");
         if (powerUps) Assert.True(MagnetEffector.self != null && boost != null, "the power-ups ended before the count");
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Frames with the HUD laid out into its draw list after each, as drawing does.</summary>
+    int RunDrawing(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.RunFrames(1);
+            if (host.HasQuit) return i + 1;
+            host.Context.UI.Build();
+        }
+        return frames;
     }
 
     static void StartLongPowerUps()
