@@ -85,6 +85,7 @@ public sealed class UIManagerTests : IDisposable
         using var map = new MapFixture(World1);
         CountSounds();
         Menu.OpenWindow(UIWindowStatistic.Id);
+        map.host.RunFrames(1);
 
         Menu.CloseWindow(UIWindowStatistic.Id);
         Assert.Null(Menu.activeWindow);
