@@ -4,7 +4,7 @@ using Tumblewicks.Engine.Input;
 namespace Tumblewicks.Game.UI;
 
 /// <summary>
-/// Turns the back key (Escape) into calls of the scenes' handler chain; with no handler it opens the quit
+/// Turns the back action (Escape or the gamepad's east button) into calls of the scenes' handler chain; with no handler it opens the quit
 /// overlay. Lives across scene loads.
 /// </summary>
 public sealed class BackButton : Behaviour
@@ -39,7 +39,9 @@ public sealed class BackButton : Behaviour
 
     protected override void Update()
     {
-        if (!GameInput.GetKeyUp(Key.Escape)) return;
+        // The back action: Escape, the gamepad's east button, or whatever the player bound to it.
+        var context = EngineContext.Current;
+        if (!context.KeyBindings.WasReleased(context.Input, KeyBindings.Back)) return;
         if (action != null) action();
         else DefaultProc();
     }

@@ -29,20 +29,22 @@ public sealed class BackButtonTests : IDisposable
         host.Dispose();
     }
 
-    void PressBack()
+    void PressBack(Key key = Key.Escape)
     {
-        host.Context.Input.SetKey(Key.Escape, true);
+        host.Context.Input.SetKey(key, true);
         host.RunFrames(1);
-        host.Context.Input.SetKey(Key.Escape, false);
+        host.Context.Input.SetKey(key, false);
         host.RunFrames(1);
     }
 
     static QuitOverlay? Overlay() => GameObject.FindObjectOfType<QuitOverlay>();
 
-    [Fact]
-    public void TheFirstPressOpensTheOverlayAndPausesTheMenuTheSecondQuits()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.GamepadEast)]
+    public void TheFirstPressOpensTheOverlayAndPausesTheMenuTheSecondQuits(Key key)
     {
-        PressBack();
+        PressBack(key);
         host.RunFrames(1);
 
         Assert.True(back.quitOverlayExists);
@@ -50,7 +52,7 @@ public sealed class BackButtonTests : IDisposable
         Assert.False(menuInput.Enabled);
         Assert.False(host.HasQuit);
 
-        PressBack();
+        PressBack(key);
 
         Assert.True(host.HasQuit);
     }
