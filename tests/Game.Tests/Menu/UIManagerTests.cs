@@ -46,6 +46,31 @@ public sealed class UIManagerTests : IDisposable
 
     static bool QuitOverlayShown => GameObject.FindObjectOfType<QuitOverlay>() != null;
 
+    [Theory]
+    [InlineData(MenuBuilder.Options, "options")]
+    [InlineData(MenuBuilder.Info, "info")]
+    [InlineData(MenuBuilder.Statistic, "statistic")]
+    [InlineData(MenuBuilder.Upgrade, "upgrade")]
+    [InlineData(MenuBuilder.Quests, "quests")]
+    [InlineData(MenuBuilder.Shop, "shop")]
+    [InlineData(MenuBuilder.DailyGift, "dailyAwards")]
+    [InlineData(MenuBuilder.Leaderboards, "leaderboards")]
+    [InlineData(MenuBuilder.FortuneWheel, "fortuneWheel")]
+    public void EachMenuButtonOpensItsWindow(string button, string id)
+    {
+        using var map = new MapFixture(World1);
+        map.Settle();
+        var press = GameObject.FindObjectsOfType<Engine.UI.Button>().Single(b => b.GameObject.Name == button);
+
+        press.Click();
+        map.host.RunFrames(2);
+
+        // The fortune wheel is a panel of its own, not one of the menu's windows.
+        var shown = button == MenuBuilder.FortuneWheel ? Menu.FortuneWheelPanel?.GetComponent<UIWindow>() : Menu.activeWindow;
+        Assert.Equal(id, shown?.id);
+        Assert.True(shown!.GameObject.ActiveInHierarchy);
+    }
+
     [Fact]
     public void ADuplicatedIdFindsTheWindowAddedLast()
     {

@@ -21,7 +21,8 @@ public static class MenuBuilder
     public const float ButtonSize = 80, ButtonStep = 96, ButtonsY = 624;
     /// <summary>The menu buttons along the bottom edge, left to right.</summary>
     public const string Options = "options button", Info = "info button", Statistic = "statistic button", Upgrade = "upgrade button",
-        Quests = "quests button", Shop = "shop button", DailyGift = "daily gift button", Leaderboards = "leaderboards button";
+        Quests = "quests button", Shop = "shop button", DailyGift = "daily gift button", Leaderboards = "leaderboards button",
+        FortuneWheel = "fortune wheel button";
     public const string UnlockLevelVideoKey = "unlock_level_video", WatchKey = "watch";
 
     public static UIManager Build(Configuration configuration, byte worldId)
@@ -91,7 +92,7 @@ public static class MenuBuilder
 
     static void MenuButtons(Canvas canvas, UIManager menu)
     {
-        float x = (1280 - (8 * ButtonStep - (ButtonStep - ButtonSize))) / 2;
+        float x = (1280 - (9 * ButtonStep - (ButtonStep - ButtonSize))) / 2;
         float At(int i) => x + i * ButtonStep;
         MenuButton(canvas, At(0), "menu_gear", Options, menu.OpenOptionsWindow);
         MenuButton(canvas, At(1), "menu_book", Info, menu.OpenInfoWindow);
@@ -105,6 +106,11 @@ public static class MenuBuilder
         rays.GameObject.SetActive(false);
         menu.dailyGiftButton = MenuButton(canvas, At(6), "icon_gift", DailyGift, () => menu.OpenWindow2(WindowTemplates.DailyAwardsId)).GameObject;
         MenuButton(canvas, At(7), "icon_cup", Leaderboards, menu.OpenLeadersWindow);
+        MenuButton(canvas, At(8), "menu_wheel", FortuneWheel, () =>
+        {
+            ButtonSound.Play();
+            menu.OpenFortuneWheel();
+        });
     }
 
     static Button MenuButton(Canvas canvas, float x, string icon, string name, Action onClick)
