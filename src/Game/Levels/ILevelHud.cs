@@ -1,8 +1,8 @@
 namespace Tumblewicks.Game.Levels;
 
 /// <summary>
-/// The in-level HUD and the windows it opens, as the level controller drives them. Nothing implements it yet:
-/// until the HUD exists, a level runs without one and these calls are skipped.
+/// The in-level HUD and the windows it opens, as the level controller drives them; a level built without a
+/// HUD (as some tests build it) skips these calls.
 /// </summary>
 public interface ILevelHud
 {

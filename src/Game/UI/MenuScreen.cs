@@ -70,16 +70,20 @@ public static class MenuScreen
     }
 
     /// <summary>A skinned button that plays the button sound, then runs the action.</summary>
-    public static Button Button(Component parent, float x, float y, float w, float h, string sprite, Action onClick, string name)
+    public static Button Button(Component parent, float x, float y, float w, float h, string sprite, Action onClick, string name) =>
+        SilentButton(parent, x, y, w, h, sprite, () =>
+        {
+            ButtonSound.Play();
+            onClick();
+        }, name);
+
+    /// <summary>A skinned button that only runs its action, for actions that play the button sound themselves.</summary>
+    public static Button SilentButton(Component parent, float x, float y, float w, float h, string sprite, Action onClick, string name)
     {
         var image = UiBuild.Box(parent, x, y, w, h, Color.White, name);
         UiBuild.Skin(image, GameArt.Get(sprite));
         var button = image.AddComponent<Button>();
-        button.onClick += () =>
-        {
-            ButtonSound.Play();
-            onClick();
-        };
+        button.onClick += onClick;
         return button;
     }
 }

@@ -49,14 +49,11 @@ public static class QuitOverlayTemplate
         return rect;
     }
 
-    // The overlay's buttons get their sound from OnButton, so they are wired without MenuScreen.Button's.
+    // The overlay's buttons get their sound from OnButton.
     static Button FacedButton(Component window, float x, string sprite, string key, Action onClick)
     {
-        var image = UiBuild.Box(window, x, 180, 200, 80, Color.White, key);
-        UiBuild.Skin(image, Util.GameArt.Get(sprite));
-        var button = image.AddComponent<Button>();
-        button.onClick += onClick;
-        var label = MenuScreen.Localized(image, 10, 6, 180, 60, key, 36);
+        var button = MenuScreen.SilentButton(window, x, 180, 200, 80, sprite, onClick, key);
+        var label = MenuScreen.Localized(button, 10, 6, 180, 60, key, 36);
         MenuScreen.Outlined(label);
         return button;
     }

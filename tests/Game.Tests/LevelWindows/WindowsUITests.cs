@@ -231,6 +231,4 @@ public sealed class WindowsUITests : LevelFixture
         stored.Load();
         return Base64Text.TryDecode(stored.GetString(DataManager.CloudProfileId), out var json) && json.Length > 0 ? JsonRecord.Deserialize<PlayerData>(json) : null;
     }
-
-    static PlayerData StoredProfile() => StoredProfileOrNull() ?? throw new InvalidOperationException("no stored profile");
 }

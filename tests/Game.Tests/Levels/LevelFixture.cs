@@ -3,6 +3,7 @@ using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Engine.Serialization;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
@@ -36,10 +37,19 @@ public abstract class LevelFixture : IDisposable
     }
 
     /// <summary>A file of the repository, such as a replay in tests/replays, found from the content folder.</summary>
-    protected static string RepositoryFile(string relative)
+    internal static string RepositoryFile(string relative)
     {
         var content = ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no content folder");
         return Path.Combine(Path.GetDirectoryName(content)!, relative);
+    }
+
+    /// <summary>The profile as the saved file holds it, not as it is in memory.</summary>
+    internal static PlayerData StoredProfile()
+    {
+        var stored = new LocalCloudServices(() => "tester");
+        stored.Load();
+        Assert.True(Base64Text.TryDecode(stored.GetString(DataManager.CloudProfileId), out var json), "no stored profile");
+        return JsonRecord.Deserialize<PlayerData>(json);
     }
 
     protected static void CopyFolder(string from, string to)

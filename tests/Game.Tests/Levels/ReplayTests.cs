@@ -27,14 +27,8 @@ public sealed class ReplayTests : LevelFixture
     }
 
     /// <summary>The level's record in the profile as the saved file holds it, not as it is in memory.</summary>
-    static Tumblewicks.Game.Catalogue.Level StoredRecord(string level)
-    {
-        var stored = new LocalCloudServices(() => "tester");
-        stored.Load();
-        Assert.True(Base64Text.TryDecode(stored.GetString(DataManager.CloudProfileId), out var json), "no stored profile");
-        var profile = JsonRecord.Deserialize<PlayerData>(json);
-        return profile.worlds.SelectMany(w => w.levels).Single(l => l.name == level);
-    }
+    static Tumblewicks.Game.Catalogue.Level StoredRecord(string level) =>
+        StoredProfile().worlds.SelectMany(w => w.levels).Single(l => l.name == level);
 
     /// <summary>The level started with the script of a repository file driving the real hero.</summary>
     PlayerController StartReplay(string level, string scriptFile)

@@ -1,13 +1,12 @@
 using Tumblewicks.Engine;
-using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Platform;
 using Tumblewicks.Engine.Scenes;
-using Tumblewicks.Engine.Serialization;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Tests.Levels;
 using Tumblewicks.Game.Tests.Localization;
 
 namespace Tumblewicks.Game.Tests.Startup;
@@ -40,7 +39,7 @@ public sealed class BootReplayTests : IDisposable
         GameServices.Instance = new LocalCloudServices(() => "tester");
         DeviceInfo.Use(new LocaleDevice("en_GB.UTF-8"));
         GameMaster.heroTemplates = HeroTemplates.For;
-        var script = InputScript.Load(RepositoryFile("tests/replays/boot-to-1-2.input"));
+        var script = InputScript.Load(LevelFixture.RepositoryFile("tests/replays/boot-to-1-2.input"));
         Assert.Empty(script.Errors);
         host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
         host.Start(new TumblewicksGame());
@@ -56,23 +55,9 @@ public sealed class BootReplayTests : IDisposable
 
         Assert.True(host.HasQuit, "the replay did not reach its end");
         Assert.Equal(["Boot", "Cinematic0", "1.GreenForest", "1-1", "1-2", "1.GreenForest"], scenes);
-        var profile = StoredProfile();
+        var profile = LevelFixture.StoredProfile();
         Assert.True(profile.GetLevelByID(1, 1).completed, "the stored profile does not have 1-1 completed");
         Assert.False(profile.GetLevelByID(1, 2).completed);
         Assert.Equal(1, profile.currentWorldId);
-    }
-
-    PlayerData StoredProfile()
-    {
-        var stored = new LocalCloudServices(() => "tester");
-        stored.Load();
-        Assert.True(Base64Text.TryDecode(stored.GetString(DataManager.CloudProfileId), out var json), "no stored profile");
-        return JsonRecord.Deserialize<PlayerData>(json);
-    }
-
-    static string RepositoryFile(string relative)
-    {
-        var content = ContentStore.FindContentRoot(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no content folder");
-        return Path.Combine(Path.GetDirectoryName(content)!, relative);
     }
 }

@@ -177,12 +177,8 @@ public static class HudLayout
     /// <summary>The green "+" that offers one more item for watching an advert; hidden until needed.</summary>
     public static GameObject AdvertButton(Component parent, float x, float y, string name, Action onClick)
     {
-        var box = UiBuild.Box(parent, x, y, 36f, 36f, Color.White, name);
-        UiBuild.Skin(box, GameArt.Get("hud_plus"));
-        var button = box.AddComponent<Button>();
-        button.TargetGraphic = box;
-        button.onClick += onClick;
-        box.GameObject.SetActive(false);
-        return box.GameObject;
+        var button = MenuScreen.SilentButton(parent, x, y, 36f, 36f, "hud_plus", onClick, name);
+        button.GameObject.SetActive(false);
+        return button.GameObject;
     }
 }

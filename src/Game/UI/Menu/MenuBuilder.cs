@@ -85,7 +85,8 @@ public static class MenuBuilder
 
     static GameObject Arrow(Canvas canvas, float x, string caption, Action onClick)
     {
-        var button = Silent(canvas, x, 310, 100, 100, "button", onClick, "arrow " + caption);
+        // The menu's own operations play the button sound.
+        var button = MenuScreen.SilentButton(canvas, x, 310, 100, 100, "button", onClick, "arrow " + caption);
         MenuScreen.Outlined(UiBuild.Label(button, 0, 0, 100, 100, caption, 56, "caption", TextAlignment.MiddleCenter));
         return button.GameObject;
     }
@@ -115,7 +116,7 @@ public static class MenuBuilder
 
     static Button MenuButton(Canvas canvas, float x, string icon, string name, Action onClick)
     {
-        var button = Silent(canvas, x, ButtonsY, ButtonSize, ButtonSize, "button", onClick, name);
+        var button = MenuScreen.SilentButton(canvas, x, ButtonsY, ButtonSize, ButtonSize, "button", onClick, name);
         WindowFrame.Icon(button, 8, 8, ButtonSize - 16, icon, "icon");
         return button;
     }
@@ -125,16 +126,6 @@ public static class MenuBuilder
         var mark = WindowFrame.Icon(button, ButtonSize - 28, -12, 36, "menu_mark", "exclamation");
         mark.GameObject.SetActive(false);
         return mark.GameObject;
-    }
-
-    /// <summary>A button that only runs its action: the menu's own operations play the button sound.</summary>
-    static Button Silent(Component parent, float x, float y, float w, float h, string sprite, Action onClick, string name)
-    {
-        var image = UiBuild.Box(parent, x, y, w, h, Color.White, name);
-        UiBuild.Skin(image, GameArt.Get(sprite));
-        var button = image.AddComponent<Button>();
-        button.onClick += onClick;
-        return button;
     }
 
     /// <summary>The scene's windows, the daily awards at their fixed place; options, encyclopedia and leaderboards come on first use.</summary>
@@ -166,7 +157,7 @@ public static class MenuBuilder
         text.Color = MenuScreen.Ink;
         text.Wrap = true;
         WindowFrame.TextButton(panel, (w - 240) / 2, h - 100, 240, 64, WatchKey, menu.LevelRewarded, "watch");
-        var close = Silent(panel, w - WindowFrame.CloseSize + 12, -12, WindowFrame.CloseSize, WindowFrame.CloseSize, "wnd_close", menu.CloseUnlockPopUp, "close");
+        var close = MenuScreen.SilentButton(panel, w - WindowFrame.CloseSize + 12, -12, WindowFrame.CloseSize, WindowFrame.CloseSize, "wnd_close", menu.CloseUnlockPopUp, "close");
         close.GameObject.Name = "close";
         panel.GameObject.SetActive(false);
         return panel.GameObject;
