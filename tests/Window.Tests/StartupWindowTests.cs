@@ -76,6 +76,27 @@ public class StartupWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void ALevelStartedOnItsOwnPlaysOnTheStoredProfileAndTheNextLaunchIsAReturningPlayers()
+    {
+        Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
+        Run(Locale("en_US.UTF-8"), 300, "first", "30 click 640 626", "90 click 1160 650", CloseDailyPopUp(200)).Png.Dispose();
+
+        // 1-3 wakes behaviours that read the profile before its level controller does
+        var (code, output) = game.Run(Locale("en_US.UTF-8"), "--scene", "1-3", "--frames", "60", "--log", game.PathIn("level.log"));
+        Assert.True(code == 0, output);
+        var level = File.ReadAllText(game.PathIn("level.log"));
+        Assert.Contains("Scene loaded: 1-3", level);
+        Assert.DoesNotContain("Profile completed from the catalogue", level);
+
+        var (again, png) = Run(Locale("en_US.UTF-8"), 120, "again", []);
+        using (png)
+        {
+            Assert.Contains("Scene loaded: 1.GreenForest", again);
+            Assert.DoesNotContain("Scene loaded: Cinematic0", again);
+        }
+    }
+
+    [SkippableFact]
     public void WithAnUnknownLanguageTheLanguageWindowComesFirst()
     {
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");

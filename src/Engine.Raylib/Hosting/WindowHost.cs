@@ -37,7 +37,8 @@ public sealed class WindowHost : GameHost
         var stats = new FrameStats();
         while (true)
         {
-            if (backend.CloseRequested) break;
+            // raylib raises the close request for one frame, so a refused one is simply not seen again
+            if (backend.CloseRequested && PlayerMayQuit()) break;
             backend.PumpWindowEvents(this);
             float dt = window.Scripted ? ScriptedFrameTime : Raylib_cs.Raylib.GetFrameTime();
             if (!RunFrame(dt)) break;

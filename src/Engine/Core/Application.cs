@@ -35,6 +35,13 @@ public static class Application
     /// <summary>Raised once when the application quits, after the behaviours' OnApplicationQuit.</summary>
     public static event Action? Quitting { add => State.Quitting += value; remove => State.Quitting -= value; }
 
+    /// <summary>
+    /// Asked when the player asks to quit (<see cref="Quit"/>, closing the window), before anything quits: a
+    /// handler that returns false keeps the application running, for example to say that something could
+    /// not be saved. A frame limit or the host's own shutdown does not ask.
+    /// </summary>
+    public static event Func<bool>? WantsToQuit { add => State.WantsToQuit += value; remove => State.WantsToQuit -= value; }
+
     public static event Action<bool>? FocusChanged { add => State.FocusChanged += value; remove => State.FocusChanged -= value; }
 
     public static event Action<bool>? PauseChanged { add => State.PauseChanged += value; remove => State.PauseChanged -= value; }

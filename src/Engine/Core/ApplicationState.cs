@@ -13,8 +13,22 @@ internal sealed class ApplicationState
     public event Action? Quitting;
     public event Action<bool>? FocusChanged;
     public event Action<bool>? PauseChanged;
+    public event Func<bool>? WantsToQuit;
 
     public void RaiseQuitting() => Quitting?.Invoke();
+
+    /// <summary>Asks every handler; each is asked even after one refused, so all see the request.</summary>
+    public bool AllowsQuit()
+    {
+        if (WantsToQuit == null) return true;
+        var allowed = true;
+        foreach (var handler in WantsToQuit.GetInvocationList())
+        {
+            try { allowed &= ((Func<bool>)handler)(); }
+            catch (Exception e) { Diagnostics.Log.Error($"Quit check failed: {e}"); }
+        }
+        return allowed;
+    }
     public void RaiseFocus(bool focus) => FocusChanged?.Invoke(focus);
     public void RaisePause(bool paused) => PauseChanged?.Invoke(paused);
 }

@@ -16,7 +16,7 @@ public abstract class GameHost : IDisposable
 
     readonly IFrameBackend? backend;
     bool? pendingFocus, pendingPause;
-    bool quit;
+    bool quit, scriptQuit;
 
     protected GameHost(HostOptions options, IFrameBackend? backend)
     {
@@ -39,6 +39,7 @@ public abstract class GameHost : IDisposable
     public void Start(IGame game, string? firstScene = null)
     {
         Context.MakeCurrent();
+        Storage.AtomicFile.RemoveStaleTemporaries(Storage.DataFolder.Root);
         game.Configure(this);
         string scene = game.FirstScene;
         if (firstScene != null)
@@ -75,8 +76,22 @@ public abstract class GameHost : IDisposable
         Context.MainThread.Drain();
         Context.Destroyer.Process(clock.GameTime);
         Context.Scenes.ProcessPending(clock.FrameCount);
-        if (Context.App.QuitRequested) Quit();
+        if (scriptQuit) Quit();
+        else if (Context.App.QuitRequested) QuitIfAllowed();
         return !quit;
+    }
+
+    void QuitIfAllowed()
+    {
+        Context.App.QuitRequested = false;
+        if (PlayerMayQuit()) Quit();
+    }
+
+    /// <summary>The player asked to quit: false when a <see cref="Application.WantsToQuit"/> handler keeps the game running.</summary>
+    protected bool PlayerMayQuit()
+    {
+        Context.MakeCurrent();
+        return Context.App.AllowsQuit();
     }
 
     /// <summary>Whether this host draws nothing and plays nothing (what <see cref="Application.IsHeadless"/> reports).</summary>
@@ -88,7 +103,8 @@ public abstract class GameHost : IDisposable
     void OnPollInput(long frame)
     {
         Input.Apply(frame, Context.Input);
-        if (frame == Input.QuitFrame) Context.App.QuitRequested = true;
+        // A script's quit is a frame limit, not the player's request: it is not asked about.
+        if (frame == Input.QuitFrame) scriptQuit = true;
     }
 
     void RunPhysicsSteps(EngineClock clock)

@@ -100,12 +100,17 @@ public static class JsonRecord
     /// (that field kept its value) and <paramref name="absent"/> the stored fields the text does not name.
     /// False, with the target unchanged, when the text is not a JSON object at all. Never throws for bad text.
     /// </summary>
-    public static bool TryFromJsonOverwriteEachField(string json, object target, out List<string> problems, out List<string> absent)
+    public static bool TryFromJsonOverwriteEachField(string json, object target, out List<string> problems, out List<string> absent) =>
+        TryFromJsonOverwriteEachField(json, target, out problems, out absent, out _);
+
+    /// <summary>As above; <paramref name="unknown"/> lists the names in the text that are no field of the target.</summary>
+    public static bool TryFromJsonOverwriteEachField(string json, object target, out List<string> problems, out List<string> absent, out List<string> unknown)
     {
         ArgumentNullException.ThrowIfNull(target);
         var codec = CodecCache.RecordFor(target.GetType());
         problems = new List<string>();
         absent = new List<string>();
+        unknown = new List<string>();
         JsonDocument document;
         try
         {
@@ -128,7 +133,8 @@ public static class JsonRecord
             foreach (var property in root.EnumerateObject())
             {
                 named.Add(property.Name);
-                if (codec.TryReadField(property, target) is { } problem) problems.Add(problem);
+                if (!codec.HasField(property.Name)) unknown.Add(property.Name);
+                else if (codec.TryReadField(property, target) is { } problem) problems.Add(problem);
             }
             absent.AddRange(codec.FieldNames.Where(n => !named.Contains(n)));
             return true;

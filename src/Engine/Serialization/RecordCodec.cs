@@ -24,6 +24,8 @@ sealed class RecordCodec : FieldCodec
 
     public IEnumerable<string> FieldNames => fields.Select(f => f.Name);
 
+    public bool HasField(string name) => fieldsByName.ContainsKey(name);
+
     /// <summary>
     /// Sets the one field <paramref name="property"/> names, when the record has it; returns why its value
     /// does not fit, or null. The value is checked in full first, so a misfit leaves the target as it was.

@@ -11,6 +11,7 @@ namespace Tumblewicks.Engine.Storage;
 public static class AtomicFile
 {
     public const string BackupSuffix = ".bak";
+    const string TempSuffix = ".tmp";
 
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/>, creating its folder. With
@@ -24,7 +25,7 @@ public static class AtomicFile
         {
             var target = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            temp = $"{target}.{Guid.NewGuid():N}.tmp";
+            temp = $"{target}.{Guid.NewGuid():N}{TempSuffix}";
             WriteFlushed(temp, bytes);
             if (keepBackup && File.Exists(target)) File.Replace(temp, target, target + BackupSuffix, ignoreMetadataErrors: true);
             else File.Move(temp, target, overwrite: true);
@@ -62,6 +63,43 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Removes the temporary files that writes interrupted by a crash or kill left in <paramref name="folder"/>
+    /// and its subfolders; the files they were meant to replace are untouched. Called once at start-up.
+    /// Returns how many were removed.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "*" + TempSuffix, SearchOption.AllDirectories))
+            {
+                if (!IsTemporary(Path.GetFileName(file))) continue;
+                if (DeleteQuietly(file)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not look for unfinished writes in {folder}: {e.Message}");
+        }
+        if (removed > 0) Log.Info($"Removed {removed} unfinished write(s) an earlier run left in {folder}");
+        return removed;
+    }
+
+    /// <summary>Whether a file name is one of ours: target name, a dot, 32 hexadecimal digits, ".tmp".</summary>
+    internal static bool IsTemporary(string name)
+    {
+        if (!name.EndsWith(TempSuffix, StringComparison.Ordinal)) return false;
+        var stem = name.AsSpan(0, name.Length - TempSuffix.Length);
+        var dot = stem.LastIndexOf('.');
+        if (dot <= 0 || stem.Length - dot - 1 != 32) return false;
+        foreach (var c in stem[(dot + 1)..])
+            if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
+    }
+
     static void WriteFlushed(string temp, ReadOnlySpan<byte> bytes)
     {
         using var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
@@ -69,16 +107,18 @@ public static class AtomicFile
         stream.Flush(flushToDisk: true);
     }
 
-    static void DeleteQuietly(string? temp)
+    static bool DeleteQuietly(string? temp)
     {
-        if (temp == null) return;
+        if (temp == null) return false;
         try
         {
             File.Delete(temp);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not remove the temporary file {temp}: {e.Message}");
+            return false;
         }
     }
 }

@@ -12,8 +12,10 @@ namespace Tumblewicks.Engine.Storage;
 /// one value of one type; setting it with another type replaces it, and reading it as another type gives
 /// the default. Changes stay in memory until <see cref="Save"/>, which writes atomically.
 /// <para>
-/// A file that is not JSON or not of this shape is moved aside as &lt;name&gt;.damaged-&lt;yyyyMMdd-HHmmss&gt;,
-/// never deleted, reported with a warning, and the store starts empty: construction never throws.
+/// A file that is not JSON or not an object is moved aside as &lt;name&gt;.damaged-&lt;yyyyMMdd-HHmmss&gt;,
+/// never deleted, reported with a warning, and the store starts empty. An entry of the wrong type is
+/// skipped and reported, the others are kept, and a copy of the file as it was is kept beside it.
+/// Construction never throws.
 /// </para>
 /// Not thread-safe: use it from the main thread only.
 /// </summary>
@@ -103,14 +105,27 @@ public sealed class Preferences
     void Load()
     {
         if (!AtomicFile.TryRead(FilePath, out var text)) return;
-        var problem = Decode(text);
-        if (problem == null) return;
-        values.Clear();
-        SetAside(problem);
+        var skipped = new List<string>();
+        var problem = Decode(text, skipped);
+        if (problem != null)
+        {
+            values.Clear();
+            SetAside(problem);
+            return;
+        }
+        if (skipped.Count == 0) return;
+        // The rest of the file is good: keep it, keep the bad entries in a copy, and write the file clean.
+        var copy = CopyAside();
+        Log.Warning($"Preferences file {FilePath}: skipped {string.Join("; ", skipped)}; they keep their defaults" +
+            (copy != null ? $" (the file as it was is kept in {copy})" : ""));
+        IsDirty = true;
     }
 
-    /// <summary>Fills the store from the file's text; returns what is wrong with it, or null.</summary>
-    string? Decode(string text)
+    /// <summary>
+    /// Fills the store from the file's text, entry by entry: an entry or section that does not fit is listed in
+    /// <paramref name="skipped"/> and left out. Returns what is wrong with the file as a whole, or null.
+    /// </summary>
+    string? Decode(string text, List<string> skipped)
     {
         try
         {
@@ -119,14 +134,13 @@ public sealed class Preferences
             if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
             foreach (var section in root.EnumerateObject())
             {
-                var problem = section.Name switch
+                switch (section.Name)
                 {
-                    IntsSection => DecodeSection(section.Value, ReadInt),
-                    FloatsSection => DecodeSection(section.Value, ReadFloat),
-                    StringsSection => DecodeSection(section.Value, ReadString),
-                    _ => null, // a section from a later version: not ours to judge
-                };
-                if (problem != null) return $"{section.Name}: {problem}";
+                    case IntsSection: DecodeSection(section, ReadInt, "a whole number", skipped); break;
+                    case FloatsSection: DecodeSection(section, ReadFloat, "a finite number", skipped); break;
+                    case StringsSection: DecodeSection(section, ReadString, "a text", skipped); break;
+                    // a section from a later version: not ours to judge
+                }
             }
             return null;
         }
@@ -136,16 +150,18 @@ public sealed class Preferences
         }
     }
 
-    string? DecodeSection(JsonElement section, Func<JsonElement, object?> read)
+    void DecodeSection(JsonProperty section, Func<JsonElement, object?> read, string expected, List<string> skipped)
     {
-        if (section.ValueKind != JsonValueKind.Object) return "not an object";
-        foreach (var entry in section.EnumerateObject())
+        if (section.Value.ValueKind != JsonValueKind.Object)
         {
-            var value = read(entry.Value);
-            if (value == null) return $"\"{entry.Name}\" has a value of the wrong type";
-            values[entry.Name] = value;
+            skipped.Add($"the section \"{section.Name}\", which is not an object");
+            return;
         }
-        return null;
+        foreach (var entry in section.Value.EnumerateObject())
+        {
+            if (read(entry.Value) is { } value) values[entry.Name] = value;
+            else skipped.Add($"\"{entry.Name}\" in {section.Name}, which is not {expected}");
+        }
     }
 
     static object? ReadInt(JsonElement element) =>
@@ -170,6 +186,21 @@ public sealed class Preferences
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Preferences file {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); started with empty preferences");
+        }
+    }
+
+    string? CopyAside()
+    {
+        var copy = DamagedPath();
+        try
+        {
+            File.Copy(FilePath, copy);
+            return copy;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not keep a copy of {FilePath} ({e.Message})");
+            return null;
         }
     }
 

@@ -45,6 +45,12 @@ public static class TextKeys
     public const string QuitGame = "quit_game";
     public const string QuitYes = "quit_yes";
     public const string QuitNo = "quit_no";
+    public const string SaveFailed = "save_failed";
+    public const string SaveRecovered = "save_recovered";
+    public const string SaveFailedTitle = "save_failed_title";
+    public const string SaveFailedQuit = "save_failed_quit";
+    public const string SaveRetry = "save_retry";
+    public const string SaveQuitAnyway = "save_quit_anyway";
 
     public const string HudPaused = "hud_paused";
     public const string AdShowing = "ad_showing";
@@ -58,6 +64,7 @@ public static class TextKeys
         Preparing, Connecting, LoadingProgress, Launching, SelectLanguage, PrivacyTitle, Accept, Close, Play, Continue, Skip,
         OpeningStory, UpgradeTitle, SkillPoints,
         QuitGame, QuitYes, QuitNo,
+        SaveFailed, SaveRecovered, SaveFailedTitle, SaveFailedQuit, SaveRetry, SaveQuitAnyway,
         HudPaused, AdShowing,
     ];
 }

@@ -42,8 +42,23 @@ public interface ICloudServices
     /// <summary>Merges the stored variables into the ones in memory, the later written of each winning.</summary>
     void Load();
 
-    /// <summary>Writes the variables out now; the completion is reported in a later frame.</summary>
-    void Save();
+    /// <summary>
+    /// Writes the variables out now; the completion is also reported in a later frame. False when they could
+    /// not be written (they stay in memory for the next save).
+    /// </summary>
+    bool Save();
+
+    /// <summary>
+    /// The variable as the save before the last one left it (the copy the service keeps of the previous
+    /// save), or <paramref name="defaultValue"/> when there is none: where a damaged value is recovered from.
+    /// </summary>
+    string GetEarlierString(string id, string defaultValue = "");
+
+    /// <summary>
+    /// The stored value of <paramref name="id"/> is damaged: the next save must not make it the kept earlier
+    /// copy, so the last good copy stays until a good value has been written over the damaged one.
+    /// </summary>
+    void KeepEarlierCopyOf(string id);
 
     /// <summary>Unlocks the achievement in <paramref name="slot"/>; fire and forget.</summary>
     void UnlockAchievement(int slot);

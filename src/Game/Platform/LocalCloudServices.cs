@@ -16,12 +16,16 @@ public sealed class LocalCloudServices : ICloudServices
 {
     public const string FileName = "cloud.json";
 
+    // 255 worlds of 255 levels make a profile of about 12 MB; nothing the game writes comes near this.
+    const long MaxFileBytes = 32L << 20;
+
     readonly Dictionary<string, CloudVariable> variables = new(StringComparer.Ordinal);
     readonly SortedSet<int> unlocked = new();
     readonly Dictionary<string, long> scores = new(StringComparer.Ordinal);
     readonly Func<string> systemUserName;
     string playerId = "";
     ulong lastStamp;
+    bool keepBackup;
 
     /// <param name="systemUserName">Where the display name comes from; the system user's name by default.</param>
     public LocalCloudServices(Func<string>? systemUserName = null) =>
@@ -94,15 +98,30 @@ public sealed class LocalCloudServices : ICloudServices
         NextFrame.Post(() => LoadComplete?.Invoke(readable));
     }
 
-    public void Save()
+    public bool Save()
     {
         // What another run wrote later than this one's values wins, as on a real service.
         var stored = ReadFile(out _);
         AbsorbVariables(stored);
         AbsorbRecords(stored);
         var written = Write(variables.Values.OrderBy(v => v.id, StringComparer.Ordinal).ToArray());
+        // The values in memory are now stored over the damaged ones: backups may rotate again.
+        if (written) keepBackup = false;
         NextFrame.Post(() => SaveComplete?.Invoke(written));
+        return written;
     }
+
+    public string GetEarlierString(string id, string defaultValue = "")
+    {
+        var path = DataFolder.PathOf(FileName);
+        if (path == null || !AtomicFile.TryRead(path + AtomicFile.BackupSuffix, out var text)) return defaultValue;
+        if (!JsonRecord.TryDeserialize<CloudFile>(text, out var file, out _)) return defaultValue;
+        var earlier = Array.Find(file.variables, v => v.id == id && !v.isNumber);
+        return earlier?.text ?? defaultValue;
+    }
+
+    // The backup is the whole file, so the whole earlier copy stays until a good file replaces the damaged one.
+    public void KeepEarlierCopyOf(string id) => keepBackup = true;
 
     public void UnlockAchievement(int slot)
     {
@@ -161,7 +180,22 @@ public sealed class LocalCloudServices : ICloudServices
             achievements = unlocked.ToArray(),
             scores = scores.OrderBy(s => s.Key, StringComparer.Ordinal).Select(s => new CloudScore { id = s.Key, score = s.Value }).ToArray(),
         };
-        return AtomicFile.Write(path, JsonRecord.Serialize(file), keepBackup: true);
+        // While the stored file holds a damaged value, rotating it into the backup would push the good copy out.
+        return AtomicFile.Write(path, JsonRecord.Serialize(file), keepBackup: !keepBackup);
+    }
+
+    /// <summary>The file's size when it is larger than a save of the largest profile ids allow, else null.</summary>
+    static long? TooLarge(string path)
+    {
+        try
+        {
+            var size = new FileInfo(path).Length;
+            return size > MaxFileBytes ? size : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>
@@ -176,6 +210,12 @@ public sealed class LocalCloudServices : ICloudServices
         foreach (var candidate in new[] { path, path + AtomicFile.BackupSuffix })
         {
             if (!File.Exists(candidate)) continue;
+            if (TooLarge(candidate) is { } size)
+            {
+                readable = false;
+                DamagedFile.SetAside(candidate, $"{size} bytes, more than any save can hold", candidate == path ? "read the backup instead" : "started without stored variables");
+                continue;
+            }
             if (!AtomicFile.TryRead(candidate, out var text))
             {
                 readable = false;

@@ -45,6 +45,8 @@ public static partial class DataManager
         expaSystem = null;
         damagedProfileUnkept = false;
         cloudProfileRead = false;
+        storedProgress = null;
+        SaveProblem.Reset();
         (levelOwner, levelCatalogue, mapOwner, mapCatalogue, lastInitialized) = (null, null, null, null, null);
     }
 }

@@ -29,8 +29,11 @@ public static partial class DataManager
     static Localizator? localizator;
     static ExpaSystem? expaSystem;
 
-    /// <summary>The live profile; made from the catalogue on first use.</summary>
-    public static PlayerData PlayerData => playerData ??= new PlayerData(ProfileCatalogue);
+    /// <summary>
+    /// The live profile. The first use reads the stored one, whichever object asks first: a level or map
+    /// started directly has behaviours that read the profile before the scene controller's Initialize.
+    /// </summary>
+    public static PlayerData PlayerData => playerData ?? FirstProfile(ProfileCatalogue);
 
     /// <summary>The shared localizer; made on first use.</summary>
     public static Localizator Localizator => localizator ?? InitLocalizator(ProfileCatalogue);
@@ -53,12 +56,18 @@ public static partial class DataManager
     {
         worldsStat ??= configuration.worlds;
         lastInitialized = configuration;
-        if (playerData == null && !cloudProfileRead) ReadStoredProfile();
-        if (playerData == null) playerData = new PlayerData(configuration);
-        else ReportCompleted(playerData.CompleteFrom(configuration));
+        var profile = playerData ?? FirstProfile(configuration);
+        Complete(profile, configuration);
         if (localizator == null) InitLocalizator(configuration);
         expaSystem ??= new ExpaSystem();
-        expaSystem.Setup(configuration, playerData.level - 1);
+        expaSystem.Setup(configuration, profile.level - 1);
+    }
+
+    /// <summary>The stored profile when this process has not read it yet, else a new player's one.</summary>
+    static PlayerData FirstProfile(Configuration configuration)
+    {
+        if (!cloudProfileRead) ReadStoredProfile();
+        return playerData ??= new PlayerData(configuration);
     }
 
     /// <summary>Creates the shared localizer once, in the chosen language, or the device's when none was chosen.</summary>
@@ -76,16 +85,36 @@ public static partial class DataManager
         return localizator;
     }
 
-    /// <summary>Writes the profile to the cloud variable, saves the cloud variables and flushes the preferences.</summary>
-    public static void SavePlayerProfile()
+    /// <summary>
+    /// Writes the profile to the cloud variable, saves the cloud variables and flushes the preferences. False
+    /// when any of it did not reach storage: the progress then stays in memory for the next save, and the
+    /// player is told (<see cref="SaveProblem"/>).
+    /// </summary>
+    public static bool SavePlayerProfile()
     {
-        if (playerData == null) return;
+        if (playerData == null) return true;
         playerData.saveTime = JUtils.secondsSince;
         var services = GameServices.Instance;
-        if (damagedProfileUnkept) Log.Error("Profile not saved: the damaged stored profile could not be kept, and saving would overwrite it");
-        else services.SetString(CloudProfileId, StoredForm(playerData));
-        services.Save();
-        GamePrefs.Save();
+        var profileHeld = HoldsStoredProfile();
+        if (!profileHeld) services.SetString(CloudProfileId, StoredForm(playerData));
+        var written = services.Save();
+        written &= GamePrefs.Save();
+        if (written && !profileHeld) storedProgress = ProfileProgress.Of(playerData);
+        SaveProblem.Report(written && !profileHeld);
+        return written && !profileHeld;
+    }
+
+    /// <summary>True, logged, when writing the live profile would destroy a stored one that cannot be replaced.</summary>
+    static bool HoldsStoredProfile()
+    {
+        if (damagedProfileUnkept)
+        {
+            Log.Error("Profile not saved: the damaged stored profile could not be kept, and saving would overwrite it");
+            return true;
+        }
+        if (LostProgress() is not { } lost) return false;
+        Log.Error($"Profile not saved: it has less progress than the stored one ({lost}); the stored profile is kept");
+        return true;
     }
 
     public static int qualityLevel

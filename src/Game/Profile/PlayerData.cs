@@ -7,7 +7,7 @@ namespace Tumblewicks.Game.Profile;
 /// The player's whole progress. Stored as compact JSON of these fields, in this order, so the order is
 /// part of the saved form: add new fields at the end.
 /// </summary>
-public sealed class PlayerData
+public sealed partial class PlayerData
 {
     public string heroId = Hero.DefaultId;
     public byte[] ownedHeroCodes = [];

@@ -19,6 +19,9 @@ public static class MessangerTemplate
         line.paddingBetween = -(Height + 4f); // stacked banners step down the screen from the top one
         line.oneShotPrefab = OneShot;
         line.Init();
+        var notice = new GameObject("SaveProblemNotice");
+        notice.Transform.SetParent(parent, worldPositionStays: false);
+        notice.AddComponent<SaveProblemNotice>().line = line;
         return line;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
 
 namespace Tumblewicks.Game.UI;
@@ -56,22 +55,7 @@ public sealed class QuitOverlay : Behaviour
     public void Quit() => Application.Quit();
 
     /// <summary>Pauses or resumes the level, or else the menu; false when the scene has neither.</summary>
-    public bool ScenePaused(bool paused)
-    {
-        if (GameMaster.Instance is { } level)
-        {
-            // the HUD hides under the overlay; the level's resume shows it again
-            if (paused) Hud.IngameUI.Instance?.PauseGame();
-            level.Paused(paused);
-            return true;
-        }
-        if (IMenuPause.Current is { } menu)
-        {
-            menu.Paused(paused);
-            return true;
-        }
-        return false;
-    }
+    public bool ScenePaused(bool paused) => ScenePause.Set(paused);
 
     void LeaveChain()
     {

@@ -8,6 +8,7 @@ public static class UiStartup
     public static void EnsurePersistentObjects()
     {
         BackButton.EnsureInstance();
+        SaveGuard.EnsureInstance();
         if (JUtils.IsSafeArea()) OrientationWatcher.Create();
     }
 }

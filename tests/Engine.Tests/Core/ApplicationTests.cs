@@ -50,6 +50,37 @@ public class ApplicationTests : IDisposable
     }
 
     [Fact]
+    public void AQuitCheckThatRefusesKeepsTheApplicationRunningUntilAskedAgain()
+    {
+        var l = new GameObject("l").AddComponent<Listener>();
+        var asked = 0;
+        var allow = false;
+        Application.WantsToQuit += () => { asked++; return allow; };
+
+        Application.Quit();
+        host.RunFrames(3);
+        Assert.Equal((1, false), (asked, host.HasQuit));
+        Assert.DoesNotContain("quit", l.Events);
+
+        allow = true;
+        Application.Quit();
+        host.RunFrames(1);
+        Assert.Equal((2, true), (asked, host.HasQuit));
+    }
+
+    [Fact]
+    public void AScriptsQuitFrameAndTheHostsOwnQuitAreNotAsked()
+    {
+        var asked = 0;
+        Application.WantsToQuit += () => { asked++; return false; };
+        host.Input.Quit(2);
+
+        host.RunFrames(5);
+
+        Assert.Equal((0, true), (asked, host.HasQuit));
+    }
+
+    [Fact]
     public void ActionsPostedFromAnotherThreadRunOnTheMainThreadAtFrameEnd()
     {
         int mainThread = Environment.CurrentManagedThreadId;

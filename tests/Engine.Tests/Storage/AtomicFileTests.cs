@@ -51,6 +51,29 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void WritesAKillInterruptedAreRemovedAtStartUpAndNothingElse()
+    {
+        var orphan = folder.Combine("cloud.json.0123456789abcdef0123456789abcdef.tmp");
+        var cached = folder.Combine("cache", "sounds.bin.fedcba9876543210fedcba9876543210.tmp");
+        string[] kept = [folder.Combine("cloud.json"), folder.Combine("notes.tmp"), folder.Combine("cloud.json.0123.tmp"), folder.Combine("x.0123456789ABCDEF0123456789ABCDEF.tmp")];
+        Directory.CreateDirectory(folder.Combine("cache"));
+        foreach (var file in kept.Append(orphan).Append(cached)) File.WriteAllText(file, "x");
+
+        using (var host = new Engine.Hosting.HeadlessHost(new Engine.Hosting.HostOptions { DataFolder = folder.Path }))
+            host.Start(new EmptyGame());
+
+        Assert.False(File.Exists(orphan));
+        Assert.False(File.Exists(cached));
+        Assert.All(kept, file => Assert.True(File.Exists(file), file));
+    }
+
+    sealed class EmptyGame : Engine.Hosting.IGame
+    {
+        public string FirstScene => "empty";
+        public void Configure(Engine.Hosting.GameHost host) => Engine.Scenes.SceneManager.Register("empty", _ => { });
+    }
+
+    [Fact]
     public void ReadingAMissingFileFailsQuietly()
     {
         using var log = new LogCapture();

@@ -105,11 +105,6 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("")]
     [InlineData("{\"ints\":{\"quality\":1")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"ints\":[1]}")]
-    [InlineData("{\"ints\":{\"quality\":\"high\"}}")]
-    [InlineData("{\"ints\":{\"quality\":3000000000}}")]
-    [InlineData("{\"ints\":{\"quality\":1},\"floats\":{\"volume\":true}}")]
-    [InlineData("{\"strings\":{\"name\":5}}")]
     public void ADamagedFileIsSetAsideAndTheStoreStartsEmpty(string content)
     {
         File.WriteAllText(path, content);
@@ -128,6 +123,32 @@ public sealed class PreferencesTests : IDisposable
         prefs.Save();
         Assert.Equal(2, new Preferences(path).GetInt("quality"));
         Assert.True(File.Exists(damaged));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\":{\"quality\":\"high\",\"pp_accepted\":1},\"strings\":{\"language\":\"de\"}}", "\"quality\" in ints")]
+    [InlineData("{\"ints\":{\"quality\":3000000000,\"pp_accepted\":1},\"strings\":{\"language\":\"de\"}}", "\"quality\" in ints")]
+    [InlineData("{\"ints\":{\"pp_accepted\":1},\"floats\":{\"volume\":true},\"strings\":{\"language\":\"de\"}}", "\"volume\" in floats")]
+    [InlineData("{\"ints\":{\"pp_accepted\":1},\"strings\":{\"language\":\"de\",\"name\":5}}", "\"name\" in strings")]
+    [InlineData("{\"ints\":{\"pp_accepted\":1},\"floats\":[1],\"strings\":{\"language\":\"de\"}}", "the section \"floats\"")]
+    public void AWrongEntryIsSkippedAndEveryOtherKeptWithACopyOfTheFile(string content, string reported)
+    {
+        File.WriteAllText(path, content);
+        using var log = new LogCapture();
+
+        var prefs = new Preferences(path);
+
+        Assert.Equal((1, "de"), (prefs.GetInt("pp_accepted"), prefs.GetString("language")));
+        Assert.Equal(1, prefs.GetInt("quality", 1));
+        var copy = Assert.Single(Directory.GetFiles(folder.Path, "*.damaged-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        Assert.Contains(log.Warnings, m => m.Contains(path) && m.Contains(reported) && m.Contains(copy));
+
+        // the next save writes the file clean, so the next start has nothing to report
+        Assert.True(prefs.Save());
+        using var again = new LogCapture();
+        Assert.Equal("de", new Preferences(path).GetString("language"));
+        Assert.Empty(again.Warnings);
     }
 
     [Fact]

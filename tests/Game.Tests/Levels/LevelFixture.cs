@@ -52,6 +52,17 @@ public abstract class LevelFixture : IDisposable
         return JsonRecord.Deserialize<PlayerData>(json);
     }
 
+    /// <summary>The profile as one file of the data folder holds it (cloud.json, or its backup).</summary>
+    internal static PlayerData StoredProfile(string fileName)
+    {
+        var path = Engine.Storage.DataFolder.PathOf(fileName)!;
+        Assert.True(File.Exists(path), $"no {fileName}");
+        var file = JsonRecord.Deserialize<CloudFile>(File.ReadAllText(path));
+        var profile = Assert.Single(file.variables, v => v.id == DataManager.CloudProfileId);
+        Assert.True(Base64Text.TryDecode(profile.text, out var json), $"the profile in {fileName} is not Base64");
+        return JsonRecord.Deserialize<PlayerData>(json);
+    }
+
     protected static void CopyFolder(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to));

@@ -112,6 +112,73 @@ public sealed class LocalCloudServicesTests : IDisposable
     }
 
     [Fact]
+    public void TheEarlierCopyIsTheSaveBeforeAndStaysWhileTheStoredValueIsDamaged()
+    {
+        var service = Service();
+        Assert.Equal("none", service.GetEarlierString("profile", "none"));
+        service.SetString("profile", "good");
+        service.Save();
+        service.SetString("profile", "damaged");
+        service.Save();
+        Assert.Equal("good", Service().GetEarlierString("profile"));
+
+        // the damaged value is not rotated into the backup: the good copy stays until a good value is stored
+        var reader = Service();
+        reader.Load();
+        reader.KeepEarlierCopyOf("profile");
+        reader.UnlockAchievement(3);
+        reader.SetString("profile", "recovered");
+        Assert.True(reader.Save());
+        Assert.Equal("good", Service().GetEarlierString("profile"));
+
+        reader.SetString("profile", "played on");
+        reader.Save();
+        Assert.Equal("recovered", Service().GetEarlierString("profile"));
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeWrittenSaysSoAndKeepsTheValues()
+    {
+        var service = Service();
+        service.SetString("profile", "kept");
+        Directory.CreateDirectory(DataFolder.Root);
+        Directory.CreateDirectory(CloudPath); // a folder where the file should be: nothing can be written there
+        bool? reported = null;
+        service.SaveComplete += ok => reported = ok;
+
+        Assert.False(service.Save());
+        host.RunFrames(1);
+        Assert.False(reported);
+        Assert.Equal("kept", service.GetString("profile"));
+
+        Directory.Delete(CloudPath);
+        Assert.True(service.Save());
+        Assert.Equal("kept", LoadedValue());
+    }
+
+    [Fact]
+    public void AFileLargerThanAnySaveIsSetAsideUnreadAndTheBackupRead()
+    {
+        var writer = Service();
+        writer.SetString("profile", "first");
+        writer.Save();
+        writer.SetString("profile", "second");
+        writer.Save();
+        using (var huge = File.Open(CloudPath, FileMode.Append)) huge.SetLength(33L << 20);
+
+        Assert.Equal("first", LoadedValue());
+        Assert.Single(Directory.GetFiles(DataFolder.Root, "cloud.json.damaged-*"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("more than any save can hold", StringComparison.Ordinal));
+    }
+
+    static string LoadedValue()
+    {
+        var reader = Service();
+        reader.Load();
+        return reader.GetString("profile");
+    }
+
+    [Fact]
     public void ADamagedFileIsSetAsideAndTheBackupRead()
     {
         var writer = Service();

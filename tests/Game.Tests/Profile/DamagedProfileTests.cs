@@ -1,8 +1,11 @@
 using System.Text;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Storage;
+using Tumblewicks.Engine.Serialization;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Tests.Levels;
 using Tumblewicks.Game.Tests.Catalogue;
 
 namespace Tumblewicks.Game.Tests.Profile;
@@ -113,5 +116,111 @@ public sealed class DamagedProfileTests : ProfileFixture
         DataManager.OnCloudLoadComplete("");
 
         Assert.Same(live, DataManager.PlayerData);
+    }
+
+    /// <summary>Two saves as a player makes them: the backup then holds the first, the file the second.</summary>
+    PlayerData SaveTwice(Action<PlayerData> second)
+    {
+        DataManager.Initialize(catalogue);
+        var profile = DataManager.PlayerData;
+        profile.coins = 50;
+        profile.expaPoints = 200;
+        profile.worlds[0].levels[0].completed = true;
+        DataManager.SavePlayerProfile();
+        second(profile);
+        DataManager.SavePlayerProfile();
+        DataManager.Reset();
+        GameServices.Instance = new LocalCloudServices(() => "tester");
+        return profile;
+    }
+
+    /// <summary>Puts <paramref name="text"/> in place of the profile in cloud.json, leaving the backup alone.</summary>
+    static void StoreProfileText(string text)
+    {
+        var path = DataFolder.PathOf(LocalCloudServices.FileName)!;
+        var file = JsonRecord.Deserialize<CloudFile>(File.ReadAllText(path));
+        Array.Find(file.variables, v => v.id == DataManager.CloudProfileId)!.text = text;
+        File.WriteAllText(path, JsonRecord.Serialize(file));
+    }
+
+    static string StoredJson(PlayerData profile) => JsonRecord.Serialize(profile);
+
+    static PlayerData LoadedAsTheStartUpDoes(Configuration catalogue)
+    {
+        var services = GameServices.Instance;
+        services.Load();
+        DataManager.OnCloudLoadComplete(services.GetString(DataManager.CloudProfileId));
+        DataManager.Initialize(catalogue);
+        return DataManager.PlayerData;
+    }
+
+    [Fact]
+    public void OneChangedCharacterIsRecoveredFromTheBackupWhichTheNextSavesKeepUntilPlayedOn()
+    {
+        var newer = SaveTwice(p => p.coins = 80);
+        var stored = DataManager.StoredForm(newer);
+        var damaged = (stored[0] == 'A' ? 'B' : 'A') + stored[1..];
+        StoreProfileText(damaged);
+
+        var profile = LoadedAsTheStartUpDoes(catalogue);
+
+        Assert.Equal((50, 200, true), (profile.coins, profile.expaPoints, profile.worlds[0].levels[0].completed));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("recovered the profile from the backup", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(DataFiles("profile.damaged-*.txt"))));
+
+        // the end of the scene saves: the damaged text must not become the backup
+        profile.coins = 60;
+        Assert.True(DataManager.SavePlayerProfile());
+        Assert.Equal(60, LevelFixture.StoredProfile(LocalCloudServices.FileName).coins);
+        Assert.Equal(50, LevelFixture.StoredProfile(LocalCloudServices.FileName + AtomicFile.BackupSuffix).coins);
+        profile.coins = 70;
+        DataManager.SavePlayerProfile();
+        Assert.Equal(60, LevelFixture.StoredProfile(LocalCloudServices.FileName + AtomicFile.BackupSuffix).coins);
+    }
+
+    public static TheoryData<string, string> DamagedFields => new()
+    {
+        { "\"coins\":80", "\"coins\":\"eighty\"" }, // a value that does not fit
+        { "\"coins\":80", "\"coxns\":80" },           // a damaged name
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFields))]
+    public void AFieldThatDoesNotReadIsTakenFromTheBackupAndEveryFieldThatReadsKept(string good, string bad)
+    {
+        var newer = SaveTwice(p =>
+        {
+            p.coins = 80;
+            p.expaPoints = 300;
+        });
+        var json = StoredJson(newer);
+        Assert.Contains(good, json);
+        StoreProfileText(Encoded(json.Replace(good, bad, StringComparison.Ordinal)));
+
+        var profile = LoadedAsTheStartUpDoes(catalogue);
+
+        Assert.Equal((50, 300, true), (profile.coins, profile.expaPoints, profile.worlds[0].levels[0].completed));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("from the backup", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AProfileWithLessProgressThanTheStoredOneIsNeverWrittenOverIt()
+    {
+        SaveTwice(p => p.expaPoints = 300);
+        var profile = LoadedAsTheStartUpDoes(catalogue);
+        var stored = File.ReadAllText(DataFolder.PathOf(LocalCloudServices.FileName)!);
+
+        profile.expaPoints = 0;
+        profile.worlds[0].levels[0].completed = false;
+
+        Assert.False(DataManager.SavePlayerProfile());
+        Assert.Equal(stored, File.ReadAllText(DataFolder.PathOf(LocalCloudServices.FileName)!));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("experience 0 < 300", StringComparison.Ordinal) && l.Message.Contains("completed levels 0 < 1", StringComparison.Ordinal));
+
+        // spending is not losing: fewer coins and crystals save as usual
+        profile.expaPoints = 310;
+        profile.worlds[0].levels[0].completed = true;
+        profile.coins = 0;
+        Assert.True(DataManager.SavePlayerProfile());
     }
 }

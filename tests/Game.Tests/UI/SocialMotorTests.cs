@@ -82,7 +82,9 @@ public sealed class SocialMotorTests : IDisposable
         public uint GetUInt(string key, uint defaultValue = 0) => defaultValue;
         public void SetUInt(string key, uint value) { }
         public void Load() { }
-        public void Save() { }
+        public bool Save() => true;
+        public string GetEarlierString(string id, string defaultValue = "") => defaultValue;
+        public void KeepEarlierCopyOf(string id) { }
         public void UnlockAchievement(int slot) { }
         public void ReportScore(string leaderboardId, long score) { }
     }
