@@ -7,10 +7,10 @@ namespace Tumblewicks.Engine.Hosting;
 
 /// <summary>
 /// A scripted input file (the --input option): plain text, one event per line, each starting with the frame
-/// it happens on (frames count from 1, the first frame the host runs). '#' starts a comment, to the end of
-/// the line; blank lines are ignored; lines may come in any order, and events of one frame happen in the
-/// order written. Verbs and key names are read in any case; coordinates are screen pixels from the top-left
-/// corner, decimals allowed.
+/// it happens on (frames count from 1, the first frame the host runs, to <see cref="LastFrame"/>). '#' starts a
+/// comment, to the end of the line; blank lines are ignored; lines may come in any order, and events of one frame
+/// happen in the order written. Verbs and key names are read in any case; coordinates are screen pixels from the
+/// top-left corner, decimals allowed.
 /// <code>
 /// 10 press Right          # hold Right from frame 10 …
 /// 70 release Right        # … until frame 70
@@ -32,6 +32,9 @@ namespace Tumblewicks.Engine.Hosting;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The last frame a line may name: hosts and the --frames flag count frames in 32 bits.</summary>
+    public const long LastFrame = int.MaxValue;
+
     readonly List<Action<ScriptedInput>> events = new();
     readonly List<string> errors = new();
 
@@ -89,14 +92,15 @@ public sealed class InputScript
         if (comment >= 0) line = line[..comment];
         var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (words.Length == 0) return null;
-        if (!long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
-            return $"bad frame number \"{words[0]}\"; a line starts with a whole number from 1 up";
+        if (!long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame is < 1 or > LastFrame)
+            return $"bad frame number \"{words[0]}\"; a line starts with a whole number from 1 to {LastFrame}";
         if (words.Length == 1) return "nothing after the frame number; expected press, release, tap, click, pointer or quit";
         var arguments = words.AsSpan(2);
         return words[1].ToLowerInvariant() switch
         {
             "press" => KeyEvent("press", arguments, key => s => s.Press(frame, key)),
             "release" => KeyEvent("release", arguments, key => s => s.Release(frame, key)),
+            "tap" or "click" when frame == LastFrame => $"\"{words[1]}\" releases on the next frame, and {LastFrame} is the last",
             "tap" => KeyEvent("tap", arguments, key => s => s.Press(frame, key).Release(frame + 1, key)),
             "click" => PointEvent("click", arguments, at => s => s.PointerDown(frame, at).PointerUp(frame + 1, at)),
             "pointer" => PointerEvent(frame, arguments),

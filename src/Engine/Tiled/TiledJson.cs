@@ -42,6 +42,28 @@ internal static class TiledJson
     public static int Int(JsonElement obj, string key, int fallback, string where) =>
         TryGet(obj, key, out var v) ? AsInt(v, key, where) : fallback;
 
+    public static int RequiredInt(JsonElement obj, string key, string where, int min, int max) =>
+        InRange(RequiredInt(obj, key, where), key, where, min, max);
+
+    public static int Int(JsonElement obj, string key, int fallback, string where, int min, int max) =>
+        InRange(Int(obj, key, fallback, where), key, where, min, max);
+
+    /// <summary>A position or size in pixels (0 when absent), no further out than <see cref="TiledLimits.MaxCoordinate"/>.</summary>
+    public static float Coordinate(JsonElement obj, string key, string where)
+    {
+        var value = Float(obj, key, 0f, where);
+        return MathF.Abs(value) <= TiledLimits.MaxCoordinate
+            ? value
+            : throw new TiledFormatException($"{Prefix(where)}\"{key}\" should be within {TiledLimits.MaxCoordinate} pixels of the map's corner, not {value}");
+    }
+
+    static int InRange(int value, string key, string where, int min, int max)
+    {
+        if (value < min) throw new TiledFormatException($"{Prefix(where)}\"{key}\" should be {min} or more");
+        if (value > max) throw new TiledFormatException($"{Prefix(where)}\"{key}\" should be at most {max}, not {value}");
+        return value;
+    }
+
     public static uint UInt(JsonElement obj, string key, string where)
     {
         if (!TryGet(obj, key, out var v)) return 0;

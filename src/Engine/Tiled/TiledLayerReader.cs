@@ -4,15 +4,29 @@ using Tumblewicks.Engine.Diagnostics;
 
 namespace Tumblewicks.Engine.Tiled;
 
-/// <summary>Reads a map's layers into one list in file order, folding each group into the layers inside it.</summary>
+/// <summary>
+/// Reads a map's layers into one list in file order, folding each group into the layers inside it. Tile data is
+/// decoded last, once every layer's size is known to fit the map and the limits together.
+/// </summary>
 internal sealed class TiledLayerReader(string source, int mapWidth, int mapHeight)
 {
     readonly List<TiledLayer> layers = new();
+    readonly List<(TiledTileLayer Layer, JsonElement Item, string Where)> undecoded = new();
 
     public List<TiledLayer> ReadAll(JsonElement map)
     {
         ReadList(map, "", true, 1f, Vector2.Zero);
+        CheckTotalCells();
+        foreach (var (layer, item, where) in undecoded)
+            layer.Gids = TiledTileDataDecoder.Decode(item, layer.Width, layer.Height, where);
         return layers;
+    }
+
+    void CheckTotalCells()
+    {
+        var cells = undecoded.Sum(l => (long)l.Layer.Width * l.Layer.Height);
+        if (cells > TiledLimits.MaxCells)
+            throw new TiledFormatException($"tile layers hold {cells} cells together; at most {TiledLimits.MaxCells} are loaded");
     }
 
     void ReadList(JsonElement owner, string group, bool visible, float opacity, Vector2 offset)
@@ -31,7 +45,7 @@ internal sealed class TiledLayerReader(string source, int mapWidth, int mapHeigh
         var where = $"layer \"{name}\"";
         visible &= TiledJson.Bool(item, "visible", true, where);
         opacity *= TiledJson.Float(item, "opacity", 1f, where);
-        offset += new Vector2(TiledJson.Float(item, "offsetx", 0f, where), TiledJson.Float(item, "offsety", 0f, where));
+        offset += new Vector2(TiledJson.Coordinate(item, "offsetx", where), TiledJson.Coordinate(item, "offsety", where));
         var type = TiledJson.String(item, "type", where) ?? throw TiledJson.Missing("type", where);
         switch (type)
         {
@@ -65,12 +79,11 @@ internal sealed class TiledLayerReader(string source, int mapWidth, int mapHeigh
         var width = TiledJson.Int(item, "width", mapWidth, where);
         var height = TiledJson.Int(item, "height", mapHeight, where);
         if (width < 0 || height < 0) throw new TiledFormatException($"{where}: size {width}x{height} is negative");
-        return new TiledTileLayer
-        {
-            Width = width,
-            Height = height,
-            Gids = TiledTileDataDecoder.Decode(item, width, height, where),
-        };
+        if (width > mapWidth || height > mapHeight)
+            throw new TiledFormatException($"{where}: size {width}x{height} is larger than the map's {mapWidth}x{mapHeight}");
+        var layer = new TiledTileLayer { Width = width, Height = height };
+        undecoded.Add((layer, item, where));
+        return layer;
     }
 
     TiledObjectLayer ReadObjectLayer(JsonElement item, string where) => new()

@@ -3,8 +3,9 @@ using Tumblewicks.Engine.Diagnostics;
 namespace Tumblewicks.Engine.Tiled;
 
 /// <summary>
-/// Loads maps saved by Tiled 1.10 or later in its JSON format (.tmj, tilesets .tsj). Bad content never
-/// throws: the result carries an error text starting with the map's name as given, which is also logged.
+/// Loads maps saved by Tiled 1.10 or later in its JSON format (.tmj, tilesets .tsj). Bad content, sizes beyond
+/// <see cref="TiledLimits"/> included, never throws: the result carries an error text starting with the map's
+/// name as given, which is also logged.
 /// </summary>
 public static class TiledLoader
 {
@@ -12,7 +13,11 @@ public static class TiledLoader
     public static TiledLoadResult Load(string path)
     {
         string json;
-        try { json = File.ReadAllText(path); }
+        try
+        {
+            if (TooLargeToRead(path)) return Fail($"{path}: the file is {TooLarge}");
+            json = File.ReadAllText(path);
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return Fail(ex is FileNotFoundException or DirectoryNotFoundException
@@ -40,9 +45,19 @@ public static class TiledLoader
         }
     }
 
+    /// <summary>Checked before reading, so a huge file is never held in memory.</summary>
+    static bool TooLargeToRead(string path) => new FileInfo(path).Length > TiledLimits.MaxFileBytes;
+
+    static string TooLarge => $"larger than the {TiledLimits.MaxFileBytes / (1024 * 1024)} MB a map or tileset may have";
+
     static string? ReadBeside(string folder, string relative)
     {
-        try { return File.ReadAllText(Path.Combine(folder, relative)); }
+        var path = Path.Combine(folder, relative);
+        try
+        {
+            if (TooLargeToRead(path)) throw new TiledFormatException($"tileset file \"{relative}\" is {TooLarge}");
+            return File.ReadAllText(path);
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return null;

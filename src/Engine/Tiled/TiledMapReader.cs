@@ -9,16 +9,16 @@ internal sealed class TiledMapReader(string source, Func<string, string?> readRe
     {
         TiledJson.RequireObject(root, "the file");
         CheckKind(root);
-        var width = Positive(root, "width");
-        var height = Positive(root, "height");
+        var width = TiledJson.RequiredInt(root, "width", "", 1, TiledLimits.MaxSide);
+        var height = TiledJson.RequiredInt(root, "height", "", 1, TiledLimits.MaxSide);
         var tilesetReader = new TiledTilesetReader(source, readRelative);
         var map = new TiledMap
         {
             Source = source,
             Width = width,
             Height = height,
-            TileWidth = Positive(root, "tilewidth"),
-            TileHeight = Positive(root, "tileheight"),
+            TileWidth = TiledJson.RequiredInt(root, "tilewidth", "", 1, TiledLimits.MaxTileSize),
+            TileHeight = TiledJson.RequiredInt(root, "tileheight", "", 1, TiledLimits.MaxTileSize),
             Class = TiledJson.String(root, "class", "") ?? "",
             Properties = TiledPropertiesReader.Read(root, source, ""),
             Tilesets = TiledJson.Array(root, "tilesets", "").Select(tilesetReader.Read).OrderBy(t => t.FirstGid).ToList(),
@@ -58,11 +58,5 @@ internal sealed class TiledMapReader(string source, Func<string, string?> readRe
         var tile = new TiledGid(gid).TileGid;
         if (tile != 0 && map.FindTileset(tile) is null)
             throw new TiledFormatException($"{where} uses tile {tile}, which is in no tileset");
-    }
-
-    static int Positive(JsonElement root, string key)
-    {
-        var value = TiledJson.RequiredInt(root, key, "");
-        return value > 0 ? value : throw new TiledFormatException($"\"{key}\" should be 1 or more");
     }
 }

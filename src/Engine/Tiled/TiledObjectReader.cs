@@ -19,10 +19,10 @@ internal static class TiledObjectReader
             Id = id,
             Name = TiledJson.String(item, "name", where) ?? "",
             Type = TiledJson.TypeOrClass(item, where),
-            X = TiledJson.Float(item, "x", 0f, where),
-            Y = TiledJson.Float(item, "y", 0f, where),
-            Width = TiledJson.Float(item, "width", 0f, where),
-            Height = TiledJson.Float(item, "height", 0f, where),
+            X = TiledJson.Coordinate(item, "x", where),
+            Y = TiledJson.Coordinate(item, "y", where),
+            Width = TiledJson.Coordinate(item, "width", where),
+            Height = TiledJson.Coordinate(item, "height", where),
             Rotation = TiledJson.Float(item, "rotation", 0f, where),
             Visible = TiledJson.Bool(item, "visible", true, where),
             IsPoint = TiledJson.Bool(item, "point", false, where),
@@ -38,10 +38,11 @@ internal static class TiledObjectReader
     {
         if (!TiledJson.Has(item, key)) return null;
         var points = new List<Vector2>();
+        var at = $"{where}: {key} point";
         foreach (var point in TiledJson.Array(item, key, where))
         {
-            TiledJson.RequireObject(point, $"{where}: {key} point");
-            points.Add(new Vector2(TiledJson.Float(point, "x", 0f, where), TiledJson.Float(point, "y", 0f, where)));
+            TiledJson.RequireObject(point, at);
+            points.Add(new Vector2(TiledJson.Coordinate(point, "x", at), TiledJson.Coordinate(point, "y", at)));
         }
         return points;
     }

@@ -4,29 +4,31 @@ using System.Text.Json;
 
 namespace Tumblewicks.Engine.Tiled;
 
-/// <summary>Turns a tile layer's "data" into raw gids: a JSON list (csv), or base64 of little-endian uint32s, plain, zlib or gzip.</summary>
+/// <summary>
+/// Turns a tile layer's "data" into raw gids: a JSON list (csv), or base64 of little-endian uint32s, plain, zlib or
+/// gzip. The layer's size has been checked against the limits, so what it implies is what may be allocated.
+/// </summary>
 internal static class TiledTileDataDecoder
 {
     public static uint[] Decode(JsonElement layer, int width, int height, string where)
     {
         if (!layer.TryGetProperty("data", out var data)) throw TiledJson.Missing("data", where);
-        var expected = (long)width * height;
         var encoding = TiledJson.String(layer, "encoding", where) ?? "csv";
-        var gids = encoding switch
+        return encoding switch
         {
-            "csv" => FromList(data, where),
-            "base64" => FromBytes(Unpack(data, TiledJson.String(layer, "compression", where) ?? "", expected * 4, where), expected, width, height, where),
+            "csv" => FromList(data, width, height, where),
+            "base64" => FromBytes(Unpack(data, TiledJson.String(layer, "compression", where) ?? "", width, height, where), width, height, where),
             _ => throw new TiledFormatException($"{where}: unknown data encoding \"{encoding}\""),
         };
-        if (gids.Length != expected)
-            throw new TiledFormatException($"{where}: data has {gids.Length} cells, expected {width}x{height} = {expected}");
-        return gids;
     }
 
-    static uint[] FromList(JsonElement data, string where)
+    static uint[] FromList(JsonElement data, int width, int height, string where)
     {
         if (data.ValueKind != JsonValueKind.Array) throw TiledJson.Wrong("data", where, "a list of tile ids");
-        var gids = new uint[data.GetArrayLength()];
+        var count = data.GetArrayLength();
+        if (count != width * height)
+            throw new TiledFormatException($"{where}: data has {count} cells, expected {width}x{height} = {width * height}");
+        var gids = new uint[count];
         var i = 0;
         foreach (var item in data.EnumerateArray())
         {
@@ -37,7 +39,7 @@ internal static class TiledTileDataDecoder
         return gids;
     }
 
-    static byte[] Unpack(JsonElement data, string compression, long wantedBytes, string where)
+    static byte[] Unpack(JsonElement data, string compression, int width, int height, string where)
     {
         if (data.ValueKind != JsonValueKind.String) throw TiledJson.Wrong("data", where, "base64 text");
         byte[] packed;
@@ -46,34 +48,39 @@ internal static class TiledTileDataDecoder
         return compression switch
         {
             "" => packed,
-            "zlib" => Inflate(new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress), compression, wantedBytes, where),
-            "gzip" => Inflate(new GZipStream(new MemoryStream(packed), CompressionMode.Decompress), compression, wantedBytes, where),
+            "zlib" => Inflate(new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress), compression, width, height, where),
+            "gzip" => Inflate(new GZipStream(new MemoryStream(packed), CompressionMode.Decompress), compression, width, height, where),
             _ => throw new TiledFormatException(
                 $"{where}: compression \"{compression}\" is not supported; use zlib, gzip or none in the map properties"),
         };
     }
 
-    /// <summary>Stops once past what the layer needs, so a corrupt stream cannot fill memory; the size check then reports it.</summary>
-    static byte[] Inflate(Stream compressed, string compression, long wantedBytes, string where)
+    /// <summary>Unpacks at most what the layer needs; a stream that holds more is refused rather than read on.</summary>
+    static byte[] Inflate(Stream compressed, string compression, int width, int height, string where)
     {
         try
         {
             using var stream = compressed;
-            using var output = new MemoryStream();
-            var buffer = new byte[16 * 1024];
-            int read;
-            while (output.Length <= wantedBytes && (read = stream.Read(buffer)) > 0) output.Write(buffer, 0, read);
-            return output.ToArray();
+            var bytes = new byte[width * height * 4];
+            var filled = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (filled < bytes.Length) return bytes[..filled];
+            if (stream.ReadByte() >= 0) throw WrongSize($"more than {bytes.Length}", width, height, where);
+            return bytes;
         }
-        catch (InvalidDataException) { throw new TiledFormatException($"{where}: data is not valid {compression}"); }
+        catch (Exception ex) when (ex is InvalidDataException or IOException)
+        {
+            throw new TiledFormatException($"{where}: data is not valid {compression}");
+        }
     }
 
-    static uint[] FromBytes(byte[] bytes, long expected, int width, int height, string where)
+    static uint[] FromBytes(byte[] bytes, int width, int height, string where)
     {
-        if (bytes.Length != expected * 4)
-            throw new TiledFormatException($"{where}: data has {bytes.Length} bytes, expected {width}x{height} cells = {expected * 4} bytes");
-        var gids = new uint[bytes.Length / 4];
+        if (bytes.Length != width * height * 4) throw WrongSize(bytes.Length.ToString(), width, height, where);
+        var gids = new uint[width * height];
         for (var i = 0; i < gids.Length; i++) gids[i] = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(i * 4));
         return gids;
     }
+
+    static TiledFormatException WrongSize(string found, int width, int height, string where) =>
+        new($"{where}: data has {found} bytes, expected {width}x{height} cells = {width * height * 4} bytes");
 }

@@ -11,7 +11,7 @@ public sealed class TiledTileLayer : TiledLayer
     public int Width { get; internal init; }
     public int Height { get; internal init; }
     /// <summary>Width × Height raw cell values, row by row from the top, flip flags included.</summary>
-    public uint[] Gids { get; internal init; } = [];
+    public uint[] Gids { get; internal set; } = [];
 
     /// <summary>The cell at a column and Tiled row (0 = top); an empty gid outside the layer.</summary>
     public TiledGid GetGid(int col, int row) =>

@@ -9,8 +9,7 @@ internal sealed class TiledTilesetReader(string source, Func<string, string?> re
     {
         var where = $"tileset {index}";
         TiledJson.RequireObject(entry, where);
-        var firstGid = TiledJson.RequiredInt(entry, "firstgid", where);
-        if (firstGid < 1) throw new TiledFormatException($"{where}: \"firstgid\" should be 1 or more");
+        var firstGid = TiledJson.RequiredInt(entry, "firstgid", where, 1, TiledLimits.MaxTileGid);
         return TiledJson.String(entry, "source", where) is { } file
             ? ReadExternal(file, firstGid)
             : ReadBody(entry, firstGid, null, $"tileset \"{TiledJson.String(entry, "name", where) ?? index.ToString()}\"");
@@ -32,35 +31,35 @@ internal sealed class TiledTilesetReader(string source, Func<string, string?> re
 
     TiledTileset ReadBody(JsonElement tileset, int firstGid, string? file, string where)
     {
-        var tileWidth = Positive(tileset, "tilewidth", where);
-        var tileHeight = Positive(tileset, "tileheight", where);
+        // Local ids run up to the last gid a cell can name, so first gid plus local id never overflows.
+        var lastLocalId = TiledLimits.MaxTileGid - firstGid;
         return new TiledTileset
         {
             FirstGid = firstGid,
             Source = file,
             Name = TiledJson.String(tileset, "name", where) ?? "",
             Class = TiledJson.String(tileset, "class", where) ?? "",
-            TileWidth = tileWidth,
-            TileHeight = tileHeight,
-            Columns = TiledJson.Int(tileset, "columns", 0, where),
-            TileCount = TiledJson.RequiredInt(tileset, "tilecount", where),
+            TileWidth = TiledJson.RequiredInt(tileset, "tilewidth", where, 1, TiledLimits.MaxTileSize),
+            TileHeight = TiledJson.RequiredInt(tileset, "tileheight", where, 1, TiledLimits.MaxTileSize),
+            Columns = NotNegative(tileset, "columns", where),
+            TileCount = TiledJson.RequiredInt(tileset, "tilecount", where, 0, lastLocalId + 1),
             Image = Resolve(file, TiledJson.String(tileset, "image", where)),
-            ImageWidth = TiledJson.Int(tileset, "imagewidth", 0, where),
-            ImageHeight = TiledJson.Int(tileset, "imageheight", 0, where),
-            Margin = TiledJson.Int(tileset, "margin", 0, where),
-            Spacing = TiledJson.Int(tileset, "spacing", 0, where),
+            ImageWidth = NotNegative(tileset, "imagewidth", where),
+            ImageHeight = NotNegative(tileset, "imageheight", where),
+            Margin = NotNegative(tileset, "margin", where),
+            Spacing = NotNegative(tileset, "spacing", where),
             Properties = TiledPropertiesReader.Read(tileset, source, where),
-            Tiles = ReadTiles(tileset, file, where),
+            Tiles = ReadTiles(tileset, file, lastLocalId, where),
         };
     }
 
-    Dictionary<int, TiledTile> ReadTiles(JsonElement tileset, string? file, string where)
+    Dictionary<int, TiledTile> ReadTiles(JsonElement tileset, string? file, int lastLocalId, string where)
     {
         var tiles = new Dictionary<int, TiledTile>();
         foreach (var item in TiledJson.Array(tileset, "tiles", where))
         {
             TiledJson.RequireObject(item, $"{where}: tile");
-            var id = TiledJson.RequiredInt(item, "id", $"{where}: tile");
+            var id = TiledJson.RequiredInt(item, "id", $"{where}: tile", 0, lastLocalId);
             var at = $"{where}: tile {id}";
             tiles[id] = new TiledTile
             {
@@ -68,23 +67,24 @@ internal sealed class TiledTilesetReader(string source, Func<string, string?> re
                 Type = TiledJson.TypeOrClass(item, at),
                 Properties = TiledPropertiesReader.Read(item, source, at),
                 Image = Resolve(file, TiledJson.String(item, "image", at)),
-                ImageWidth = TiledJson.Int(item, "imagewidth", 0, at),
-                ImageHeight = TiledJson.Int(item, "imageheight", 0, at),
-                Animation = ReadAnimation(item, at),
+                ImageWidth = NotNegative(item, "imagewidth", at),
+                ImageHeight = NotNegative(item, "imageheight", at),
+                Animation = ReadAnimation(item, lastLocalId, at),
             };
         }
         return tiles;
     }
 
-    static List<TiledFrame> ReadAnimation(JsonElement tile, string where)
+    static List<TiledFrame> ReadAnimation(JsonElement tile, int lastLocalId, string where)
     {
         var frames = new List<TiledFrame>();
         foreach (var frame in TiledJson.Array(tile, "animation", where))
         {
-            TiledJson.RequireObject(frame, $"{where}: animation frame");
+            var at = $"{where}: animation frame";
+            TiledJson.RequireObject(frame, at);
             frames.Add(new TiledFrame(
-                TiledJson.RequiredInt(frame, "tileid", $"{where}: animation frame"),
-                TiledJson.RequiredInt(frame, "duration", $"{where}: animation frame")));
+                TiledJson.RequiredInt(frame, "tileid", at, 0, lastLocalId),
+                TiledJson.RequiredInt(frame, "duration", at, 0, int.MaxValue)));
         }
         return frames;
     }
@@ -93,9 +93,5 @@ internal sealed class TiledTilesetReader(string source, Func<string, string?> re
     static string? Resolve(string? tilesetFile, string? image) =>
         string.IsNullOrEmpty(image) ? null : tilesetFile is null ? image : TiledPath.Join(tilesetFile, image);
 
-    static int Positive(JsonElement obj, string key, string where)
-    {
-        var value = TiledJson.RequiredInt(obj, key, where);
-        return value > 0 ? value : throw new TiledFormatException($"{where}: \"{key}\" should be 1 or more");
-    }
+    static int NotNegative(JsonElement obj, string key, string where) => TiledJson.Int(obj, key, 0, where, 0, int.MaxValue);
 }

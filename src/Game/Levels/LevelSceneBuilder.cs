@@ -37,6 +37,8 @@ public static class LevelSceneBuilder
     public const string ItemsLayer = "Items";
     public const string EnemiesLayer = "Enemies";
     public const string OrderProperty = "order";
+    public const string SpawnClass = "Spawn";
+    public const string SpawnPrefabProperty = "prefab";
     /// <summary>Half the view height, in tiles: 15 rows are in view.</summary>
     public const float CameraSize = 7.5f;
 
@@ -46,6 +48,8 @@ public static class LevelSceneBuilder
     public static GameMaster Build(Configuration configuration, TiledMap map, int worldId)
     {
         Layers.Define();
+        if (!LevelExits.CanBeCompleted(map))
+            Log.Error($"{map.Source}: no \"{LevelExits.ExitClass}\" object and no boss; the level plays but cannot be completed (the pause menu leads back to the map)");
         var tiles = new LevelTileset(map);
         var sprites = tiles.All.Where(t => t.Value.sprite.Length > 0).ToDictionary(t => t.Key, t => GameArt.Get(t.Value.sprite));
         var space = new MapSpace(map);
@@ -175,7 +179,7 @@ public static class LevelSceneBuilder
             case "Checkpoint":
                 BuildCheckpoint(obj, space);
                 return bounds;
-            case "Spawn":
+            case SpawnClass:
                 BuildSpawn(map, obj, space);
                 return bounds;
             case "Abyss":
@@ -184,7 +188,7 @@ public static class LevelSceneBuilder
             case "DecrepitTile":
                 SpecialTiles.Decrepit(space.Rectangle(obj).Center, space.CellSize);
                 return bounds;
-            case "Exit":
+            case LevelExits.ExitClass:
                 var exit = space.Rectangle(obj);
                 StandTeleport.Template.Instantiate(new Vector3(exit.Center.X, exit.Min.Y, 0f));
                 return bounds;
@@ -266,7 +270,7 @@ public static class LevelSceneBuilder
 
     static void BuildSpawn(TiledMap map, TiledObject obj, MapSpace space)
     {
-        var name = obj.Properties.GetString("prefab");
+        var name = obj.Properties.GetString(SpawnPrefabProperty);
         if (LevelTemplates.Find(name) is not { } prefab)
         {
             Log.Warning($"{map.Source}: spawner {obj.Id} \"{obj.Name}\" names no known template (\"{name}\"); left out");

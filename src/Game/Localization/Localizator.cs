@@ -50,30 +50,43 @@ public sealed class Localizator
     }
 
     /// <summary>
-    /// The parsed table of <paramref name="language"/>, or English's when that one is absent (the language
-    /// then becomes English, so its font matches the texts). Null when no usable table exists.
+    /// The parsed table of <paramref name="language"/>, or English's when that one is missing or empty (the
+    /// language then becomes English, so its font matches the texts). Null when no usable table exists.
     /// </summary>
     static Dictionary<string, string>? ReadTable(ref JLanguage language)
     {
-        var content = EngineContext.Current.Content;
-        string path = PathOf(language);
-        var text = content.LoadText(path);
-        if (text == null && language != JLanguage.English)
+        var table = Parse(language, out var unusable);
+        if (unusable != null && language != JLanguage.English)
         {
-            Log.Warning($"Localizator: no text table \"{path}\"; falling back to English.");
+            Log.Warning($"Localizator: {unusable}; falling back to English.");
             language = JLanguage.English;
-            path = PathOf(language);
-            text = content.LoadText(path);
+            table = Parse(language, out unusable);
         }
-        if (text == null)
+        if (unusable != null) Log.Error($"Localizator: {unusable}; every text shows {Missing}.");
+        return table;
+    }
+
+    /// <summary>
+    /// The language's table, or null: with the reason in <paramref name="unusable"/> when there is nothing to
+    /// read (no file, no entries), without one when the table is refused for a repeated key, which is logged here.
+    /// </summary>
+    static Dictionary<string, string>? Parse(JLanguage language, out string? unusable)
+    {
+        var path = PathOf(language);
+        unusable = null;
+        if (EngineContext.Current.Content.LoadText(path) is not { } text)
         {
-            Log.Error($"Localizator: no text table \"{path}\"; every text shows {Missing}.");
+            unusable = $"no text table \"{path}\"";
             return null;
         }
-
-        var table = JUtils.Deserialize(text, out var repeated);
-        if (repeated.Count == 0) return table;
-        Log.Error($"Localizator: text table \"{path}\" refused, key \"{string.Join("\", \"", repeated.Distinct())}\" appears more than once.");
+        var table = JUtils.Deserialize(text, $"Text table \"{path}\"", out var repeated);
+        if (repeated.Count > 0)
+        {
+            Log.Error($"Localizator: text table \"{path}\" refused, key \"{string.Join("\", \"", repeated.Distinct())}\" appears more than once.");
+            return null;
+        }
+        if (table.Count > 0) return table;
+        unusable = $"text table \"{path}\" holds no texts";
         return null;
     }
 

@@ -101,9 +101,13 @@ public static partial class JUtils
     /// As <see cref="Deserialize(string)"/>, and also gives every key met again after its first entry, in order,
     /// so a caller that must not guess can refuse the table.
     /// </summary>
-    public static Dictionary<string, string> Deserialize(string text, out IReadOnlyList<string> repeatedKeys)
+    public static Dictionary<string, string> Deserialize(string text, out IReadOnlyList<string> repeatedKeys) =>
+        Deserialize(text, "Text table", out repeatedKeys);
+
+    /// <summary>As <see cref="Deserialize(string, out IReadOnlyList{string})"/>, with <paramref name="sourceName"/> opening each warning.</summary>
+    public static Dictionary<string, string> Deserialize(string text, string sourceName, out IReadOnlyList<string> repeatedKeys)
     {
-        var (entries, repeated) = QuotedTableParser.Parse(text);
+        var (entries, repeated) = QuotedTableParser.Parse(text, sourceName);
         repeatedKeys = repeated;
         return entries;
     }

@@ -8,7 +8,7 @@ namespace Tumblewicks.Game.Util;
 /// so braces, colons and commas are mere decoration. A backslash is dropped and makes the next character
 /// literal: "\n" gives the letter n, while a real line break inside quotes is kept.
 /// </summary>
-internal sealed class QuotedTableParser
+internal sealed class QuotedTableParser(string sourceName)
 {
     readonly Dictionary<string, string> entries = new();
     readonly List<string> repeatedKeys = new();
@@ -18,10 +18,13 @@ internal sealed class QuotedTableParser
     bool reading;
     bool escaped;
 
-    /// <summary>Parses <paramref name="text"/>; a repeated key keeps its first value and is listed, in order of appearance.</summary>
-    public static (Dictionary<string, string> Entries, IReadOnlyList<string> RepeatedKeys) Parse(string text)
+    /// <summary>
+    /// Parses <paramref name="text"/>; a repeated key keeps its first value and is listed, in order of appearance.
+    /// Warnings start with <paramref name="sourceName"/>.
+    /// </summary>
+    public static (Dictionary<string, string> Entries, IReadOnlyList<string> RepeatedKeys) Parse(string text, string sourceName = "Text table")
     {
-        var parser = new QuotedTableParser();
+        var parser = new QuotedTableParser(sourceName);
         foreach (char c in text) parser.Read(c);
         parser.Finish();
         return (parser.entries, parser.repeatedKeys);
@@ -57,12 +60,12 @@ internal sealed class QuotedTableParser
     {
         if (entries.TryAdd(entryKey, value)) return;
         repeatedKeys.Add(entryKey);
-        Log.Warning($"Text table: key \"{entryKey}\" appears again; its first value is kept.");
+        Log.Warning($"{sourceName}: key \"{entryKey}\" appears again; its first value is kept.");
     }
 
     void Finish()
     {
         if (quotes != 0)
-            Log.Warning("Text table ends inside an entry (unclosed quote or key without value); that entry is dropped.");
+            Log.Warning($"{sourceName} ends inside an entry (unclosed quote or key without value); that entry is dropped.");
     }
 }

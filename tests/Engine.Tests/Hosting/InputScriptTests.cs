@@ -90,6 +90,11 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("0 press Right", "bad frame number \"0\"")]
     [InlineData("-5 press Right", "bad frame number \"-5\"")]
     [InlineData("1.5 press Right", "bad frame number \"1.5\"")]
+    [InlineData("4294967297 quit", "bad frame number \"4294967297\"; a line starts with a whole number from 1 to 2147483647")]
+    [InlineData("2147483648 press Right", "bad frame number \"2147483648\"")]
+    [InlineData("99999999999999999999 quit", "bad frame number \"99999999999999999999\"")]
+    [InlineData("2147483647 tap Space", "\"tap\" releases on the next frame, and 2147483647 is the last")]
+    [InlineData("2147483647 click 1 2", "\"click\" releases on the next frame, and 2147483647 is the last")]
     [InlineData("12", "nothing after the frame number")]
     [InlineData("12 jump", "unknown verb \"jump\"")]
     [InlineData("12 press Rigth", "unknown key \"Rigth\"")]
@@ -114,6 +119,16 @@ public sealed class InputScriptTests : IDisposable
         Assert.Contains(problem, error);
         Assert.False(script.IsValid);
         Assert.True(log.Has(LogLevel.Error, error));
+    }
+
+    [Fact]
+    public void TheLastFrameAHostCanCountIsAccepted()
+    {
+        var script = InputScript.Parse("2147483647 press Right\n2147483646 tap Space\n2147483647 quit", "moves.txt");
+
+        Assert.Empty(script.Errors);
+        script.ApplyTo(host.Input);
+        Assert.Equal(2147483647L, host.Input.QuitFrame);
     }
 
     [Fact]

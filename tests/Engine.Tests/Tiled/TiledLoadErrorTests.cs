@@ -48,8 +48,44 @@ public class TiledLoadErrorTests
         { Map(TileLayer("Solid"), "{ \"name\":\"nofirst\", \"tilewidth\":16, \"tileheight\":16, \"tilecount\":1 }"), "tileset 0: \"firstgid\" is missing" },
     };
 
+    /// <summary>The fixture map with its header's size fields replaced.</summary>
+    static string Sized(string size) => Map(TileLayer("Solid")).Replace("\"width\":3, \"height\":2, \"tilewidth\":16, \"tileheight\":16", size);
+
+    static string WithGround(string from, string to) => Map(TileLayer("Solid"), Ground.Replace(from, to));
+
+    static string WithObject(string fields) => Map(ObjectLayer("Things", $"{{ \"id\":5, {fields} }}"));
+
+    // Sizes that would make the loader or the game allocate without end, or overflow once multiplied or added.
+    public static TheoryData<string, string> OutOfRange => new()
+    {
+        { Sized("\"width\":2147483647, \"height\":2, \"tilewidth\":16, \"tileheight\":16"), "\"width\" should be at most 4096, not 2147483647" },
+        { Sized("\"width\":3, \"height\":4097, \"tilewidth\":16, \"tileheight\":16"), "\"height\" should be at most 4096, not 4097" },
+        { Sized("\"width\":3, \"height\":2, \"tilewidth\":1025, \"tileheight\":16"), "\"tilewidth\" should be at most 1024, not 1025" },
+        { Map("""{ "type":"tilelayer", "name":"Solid", "width":20000, "height":20000, "data":[1] }"""),
+            "layer \"Solid\": size 20000x20000 is larger than the map's 3x2" },
+        { Map("""{ "type":"tilelayer", "name":"Solid", "width":3, "height":3, "data":[1, 2, 3, 4, 5, 6, 7, 8, 9] }"""),
+            "layer \"Solid\": size 3x3 is larger than the map's 3x2" },
+        { WithGround("\"tilecount\":16", "\"tilecount\":-1"), "tileset \"ground\": \"tilecount\" should be 0 or more" },
+        { WithGround("\"tilecount\":16", "\"tilecount\":2147483647"), "tileset \"ground\": \"tilecount\" should be at most 268435455, not 2147483647" },
+        { WithGround("\"firstgid\":1", "\"firstgid\":268435456"), "tileset 0: \"firstgid\" should be at most 268435455, not 268435456" },
+        { WithGround("\"tilewidth\":16", "\"tilewidth\":100000"), "tileset \"ground\": \"tilewidth\" should be at most 1024, not 100000" },
+        { WithGround("\"spacing\":0", "\"spacing\":-2"), "tileset \"ground\": \"spacing\" should be 0 or more" },
+        { WithGround("\"columns\":4", "\"columns\":-4"), "tileset \"ground\": \"columns\" should be 0 or more" },
+        { WithGround("\"spacing\":0", "\"spacing\":0, \"tiles\":[{ \"id\":-1 }]"), "tileset \"ground\": tile: \"id\" should be 0 or more" },
+        { WithGround("\"spacing\":0", "\"spacing\":0, \"tiles\":[{ \"id\":2147483647 }]"), "tileset \"ground\": tile: \"id\" should be at most 268435454" },
+        { WithGround("\"spacing\":0", "\"spacing\":0, \"tiles\":[{ \"id\":3, \"animation\":[{ \"tileid\":-5, \"duration\":100 }] }]"),
+            "tile 3: animation frame: \"tileid\" should be 0 or more" },
+        { WithGround("\"spacing\":0", "\"spacing\":0, \"tiles\":[{ \"id\":3, \"animation\":[{ \"tileid\":3, \"duration\":-1 }] }]"),
+            "tile 3: animation frame: \"duration\" should be 0 or more" },
+        { WithObject("\"x\":1e30"), "layer \"Things\": object 5: \"x\" should be within 16777216 pixels of the map's corner, not 1E+30" },
+        { WithObject("\"width\":-3e38"), "object 5: \"width\" should be within 16777216 pixels" },
+        { WithObject("\"polygon\":[{ \"x\":0, \"y\":0 }, { \"x\":1, \"y\":2e30 }]"), "object 5: polygon point: \"y\" should be within 16777216 pixels" },
+        { Map(TileLayer("Solid", extra: "\"offsetx\":3e38,")), "layer \"Solid\": \"offsetx\" should be within 16777216 pixels" },
+    };
+
     [Theory]
     [MemberData(nameof(BadMaps))]
+    [MemberData(nameof(OutOfRange))]
     public void BadContentGivesAnErrorNamingTheFileAndTheProblem(string json, string problem)
     {
         using var log = new LogCapture();
@@ -63,6 +99,25 @@ public class TiledLoadErrorTests
         Assert.True(log.Has(LogLevel.Error, result.Error));
     }
 
+    // Each at one of the limits the loader checks, so one step further is refused.
+    public static TheoryData<string> AtTheLimits => new()
+    {
+        Map($$"""{ "type":"tilelayer", "name":"Solid", "data":[{{string.Join(", ", new int[4096])}}] }""")
+            .Replace("\"width\":3, \"height\":2, \"tilewidth\":16, \"tileheight\":16", "\"width\":4096, \"height\":1, \"tilewidth\":1024, \"tileheight\":1024"),
+        Map(TileLayer("Solid", "[0, 0, 0, 0, 0, 2415919103]"), Ground.Replace("\"firstgid\":1", "\"firstgid\":268435455").Replace("\"tilecount\":16", "\"tilecount\":1")),
+        WithGround("\"spacing\":0", "\"spacing\":0, \"tiles\":[{ \"id\":268435454 }]"),
+        WithObject("\"x\":-16777216, \"y\":16777216, \"width\":0, \"height\":0"),
+    };
+
+    [Theory]
+    [MemberData(nameof(AtTheLimits))]
+    public void AMapAtTheLimitsLoads(string json)
+    {
+        var result = Parse(json);
+
+        Assert.True(result.Ok, result.Error);
+    }
+
     [Fact]
     public void AGoodMapGivesNoError()
     {
@@ -70,6 +125,20 @@ public class TiledLoadErrorTests
 
         Assert.True(result.Ok);
         Assert.Null(result.Error);
+    }
+
+    [Fact]
+    public void AFileTooLargeForAMapIsRefusedUnread()
+    {
+        using var folder = new TempFolder();
+        var path = folder.Combine("huge.tmj");
+        using (var file = File.Create(path)) file.SetLength(128L * 1024 * 1024 + 1); // sparse: nothing is written
+        using var log = new LogCapture();
+
+        var result = TiledLoader.Load(path);
+
+        Assert.Equal($"{path}: the file is larger than the 128 MB a map or tileset may have", result.Error);
+        Assert.True(log.Has(LogLevel.Error, result.Error!));
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Tests.Support;
 using Tumblewicks.Engine.Tiled;
 using static Tumblewicks.Engine.Tests.Tiled.TiledFixture;
 
@@ -54,17 +56,49 @@ public class TiledTileDataTests
     }
 
     [Theory]
-    [InlineData("list")]
-    [InlineData("base64")]
-    [InlineData("zlib")]
-    [InlineData("gzip")]
-    public void DataOfTheWrongLengthIsRefusedInEveryEncoding(string kind)
+    [InlineData("list", 5)]
+    [InlineData("base64", 5)]
+    [InlineData("zlib", 5)]
+    [InlineData("gzip", 5)]
+    [InlineData("list", 7)]
+    [InlineData("base64", 7)]
+    [InlineData("zlib", 7)]
+    [InlineData("gzip", 7)]
+    public void DataOfTheWrongLengthIsRefusedInEveryEncoding(string kind, int cells)
     {
-        var result = Parse(LayerWith(Data(kind, Gids[..5])));
+        var result = Parse(LayerWith(Data(kind, Gids.Concat(Gids).Take(cells).ToArray())));
 
         Assert.False(result.Ok);
         Assert.StartsWith($"{Source}: layer \"Solid\": data has", result.Error);
         Assert.Contains("3x2", result.Error);
+    }
+
+    /// <summary>A layer of compressed data declaring a size of its own; the data is a megabyte of empty cells, packed small.</summary>
+    static string PackedLayer(string name, string size = "") =>
+        $$"""{ "type":"tilelayer", "name":"{{name}}", {{size}} "encoding":"base64", "compression":"zlib", "data":"{{Convert.ToBase64String(Pack("zlib", new byte[1 << 20]))}}" }""";
+
+    static string MapOf(int width, int height, params string[] layers) =>
+        Map(string.Join(", ", layers)).Replace("\"width\":3, \"height\":2, \"tilewidth\"", $"\"width\":{width}, \"height\":{height}, \"tilewidth\"");
+
+    // Small files whose declared sizes lie: unpacking what they declare would take gigabytes.
+    public static TheoryData<string, string> LyingSizes => new()
+    {
+        { MapOf(20000, 20000, PackedLayer("Solid")), "\"width\" should be at most 4096, not 20000" },
+        { MapOf(3, 2, PackedLayer("Solid", "\"width\":20000, \"height\":20000,")), "layer \"Solid\": size 20000x20000 is larger than the map's 3x2" },
+        { MapOf(4096, 4096, PackedLayer("A"), PackedLayer("B"), PackedLayer("C"), PackedLayer("D"), PackedLayer("E")),
+            "tile layers hold 83886080 cells together; at most 67108864 are loaded" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LyingSizes))]
+    public void DeclaredSizesAreCheckedBeforeAnyDataIsUnpacked(string json, string problem)
+    {
+        using var log = new LogCapture();
+
+        var result = Parse(json);
+
+        Assert.Equal($"{Source}: {problem}", result.Error);
+        Assert.True(log.Has(LogLevel.Error, result.Error!));
     }
 
     [Theory]

@@ -65,6 +65,29 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(right, tile.heightRight, 3);
     }
 
+    [Theory]
+    [InlineData("Objects", "Exit", "", true)]
+    [InlineData("Enemies", "Exit", "", true)]
+    [InlineData("Items", "Exit", "", false)]
+    [InlineData("Enemies", "troll", "", true)]
+    [InlineData("Objects", "troll", "", false)]
+    [InlineData("Enemies", "goblin", "", false)]
+    [InlineData("Objects", "Spawn", "bear", true)]
+    [InlineData("Objects", "Spawn", "goblin", false)]
+    [InlineData("Items", "Spawn", "bear", false)]
+    [InlineData("Objects", "Player", "", false)]
+    public void ALevelCanBeCompletedThroughAnExitOrABossTheBuilderMakes(string layer, string type, string prefab, bool completes)
+    {
+        var properties = prefab.Length == 0 ? "" : $$""", "properties":[{"name":"prefab","type":"string","value":"{{prefab}}"}]""";
+        var map = $$"""
+            {"type":"map","orientation":"orthogonal","width":2,"height":1,"tilewidth":16,"tileheight":16,"infinite":false,
+             "tilesets":[],"layers":[{"type":"objectgroup","name":"{{layer}}","objects":[{"id":1,"type":"{{type}}"{{properties}}}]}]}
+            """;
+        var result = TiledLoader.Parse(map, "exit.tmj", _ => null);
+
+        Assert.Equal(completes, LevelExits.CanBeCompleted(result.Map!));
+    }
+
     [Fact]
     public void AnUnknownClassOrASlopeThatLeavesItsCellIsReportedAndTamed()
     {

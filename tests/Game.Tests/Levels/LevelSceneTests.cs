@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Physics;
@@ -66,6 +67,42 @@ public sealed class LevelSceneTests : LevelFixture
         hero.Transform.Position = new Vector3(3, 10, 0);
         host.RunFrames(3);
         Assert.False(hero.underWater);
+    }
+
+    [Fact]
+    public void ALevelWithoutAnExitStillPlaysAndTheLogSaysItCannotBeCompleted()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "tw-content-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(ShippedCatalogue.Content.Root, content);
+        var path = LevelMapFile.PathOf(content, "1-2");
+        var map = JsonNode.Parse(File.ReadAllText(path))!;
+        foreach (var layer in map["layers"]!.AsArray())
+            layer!["objects"]?.AsArray().RemoveAll(o => (string?)o!["type"] == "Exit");
+        File.WriteAllText(path, map.ToJsonString());
+        try
+        {
+            var master = Start("1-2", content);
+            host.RunFrames(60);
+
+            Assert.Same(master, GameMaster.Instance);
+            Assert.Same(Hero, master.PlayerHero);
+            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("1-2.tmj: no \"Exit\" object and no boss") && l.Message.Contains("cannot be completed"));
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("1-1")]
+    [InlineData("1-6")]
+    [InlineData("boss-bear")]
+    public void ALevelWithAnExitOrABossSaysNothingOfTheKind(string scene)
+    {
+        Start(scene);
+        Assert.DoesNotContain(log.Lines, l => l.Message.Contains("cannot be completed"));
     }
 
     [Fact]

@@ -71,6 +71,66 @@ public sealed class LocalizatorTests : TextScene
         Assert.Contains(log.Lines, l => l.Message.Contains("Text/Italian") && l.Message.Contains("English"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{}")]
+    [InlineData("\uFEFF \n\n")]
+    [InlineData("PK\u0003\u0004 no quotes in here")]
+    public void AnEmptyEnglishTableIsReportedAndEveryTextShowsMissing(string table)
+    {
+        WriteTable(JLanguage.English, table);
+
+        var localizator = new Localizator(JLanguage.English, []);
+
+        Assert.False(localizator.isReady);
+        Assert.Equal(Localizator.Missing, localizator.GetString("hello"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("text table \"Text/English\" holds no texts"));
+    }
+
+    [Fact]
+    public void AnotherLanguagesEmptyTableFallsBackToEnglishWithALogLine()
+    {
+        var localizator = TwoLanguages();
+        WriteTable(JLanguage.Russian, "{ }");
+        int changes = 0;
+        localizator.onChangeLangage += () => changes++;
+
+        localizator.LoadText(JLanguage.Russian, true);
+
+        Assert.True(localizator.isReady);
+        Assert.Equal(JLanguage.English, localizator.Language);
+        Assert.Equal("Hello", localizator.GetString("hello"));
+        Assert.Equal(1, changes);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("text table \"Text/Russian\" holds no texts") && l.Message.Contains("English"));
+    }
+
+    [Fact]
+    public void WhenEnglishIsEmptyTooBothTablesAreNamed()
+    {
+        WriteTable(JLanguage.English, "");
+        WriteTable(JLanguage.German, "");
+
+        var localizator = new Localizator(JLanguage.German, []);
+
+        Assert.False(localizator.isReady);
+        Assert.Equal(Localizator.Missing, localizator.GetString("hello"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("\"Text/German\" holds no texts"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("\"Text/English\" holds no texts"));
+    }
+
+    [Fact]
+    public void ACutOffTableKeepsItsWholeEntriesAndTheWarningNamesIt()
+    {
+        WriteTable(JLanguage.German, "{\"play\":\"Spielen\",\"close\":\"Schlie");
+
+        var localizator = new Localizator(JLanguage.German, []);
+
+        Assert.True(localizator.isReady);
+        Assert.Equal("Spielen", localizator.GetString("play"));
+        Assert.Equal(Localizator.Missing, localizator.GetString("close"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Text table \"Text/German\" ends inside an entry"));
+    }
+
     [Fact]
     public void WithoutAnyTableNothingIsReadyAndNothingThrows()
     {
