@@ -200,6 +200,41 @@ public sealed class WindowsUITests : LevelFixture
         Assert.Same(options, Windows.windowOptions);
     }
 
+    void Tap(string buttonName)
+    {
+        var rect = GameObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == buttonName).GetComponent<RectTransform>()!.ScreenRect;
+        var input = host.Context.Input;
+        input.SetPointerPosition(new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        input.SetPointer(0, true);
+        host.RunFrames(1);
+        input.SetPointer(0, false);
+        host.RunFrames(1);
+    }
+
+    [Fact]
+    public void ThePrivacyPolicyFromThePausesOptionsTakesEveryTapTillTheBackKeyReturnsToTheOptions()
+    {
+        StartLevel();
+        Pause();
+        Windows.OnButtonOptions();
+        host.RunFrames(2);
+
+        Tap("privacy");
+        Assert.True(host.RunUntil(() => PrivacyPolicy.active != null, 10), "no privacy policy");
+        Tap("language");
+        Assert.False(Windows.windowOptions!.SelectLanguageActive);
+
+        host.Context.Input.SetKey(Engine.Input.Key.GamepadEast, true);
+        host.RunFrames(1);
+        host.Context.Input.SetKey(Engine.Input.Key.GamepadEast, false);
+        host.RunFrames(2);
+
+        Assert.Null(PrivacyPolicy.active);
+        Assert.True(Windows.windowOptions.IsActive);
+        Assert.False(Windows.windowPause!.IsActive);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
     [Fact]
     public void TheBackKeyIsIgnoredWhileTheDimmingFades()
     {

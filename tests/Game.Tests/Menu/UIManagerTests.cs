@@ -161,6 +161,54 @@ public sealed class UIManagerTests : IDisposable
         Assert.False(Menu.PointerEnabled);
     }
 
+    /// <summary>A pointer press and release on the middle of the button, through the screen.</summary>
+    static void Tap(MapFixture map, Engine.UI.Button button)
+    {
+        var rect = button.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        var input = map.host.Context.Input;
+        input.SetPointerPosition(new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        input.SetPointer(0, true);
+        map.host.RunFrames(1);
+        input.SetPointer(0, false);
+        map.host.RunFrames(1);
+    }
+
+    static Engine.UI.Button ButtonNamed(string name) => GameObject.FindObjectsOfType<Engine.UI.Button>().Single(b => b.GameObject.Name == name);
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.GamepadEast)]
+    public void ThePrivacyPolicyFromTheOptionsTakesEveryTapTillTheBackKeyReturnsToTheOptions(Key back)
+    {
+        using var map = new MapFixture(World1);
+        map.Settle();
+        Menu.OpenOptionsWindow();
+        var options = Assert.IsType<UIWindowOptions>(Menu.activeWindow);
+        map.host.RunFrames(90);
+
+        Tap(map, ButtonNamed("privacy"));
+        Assert.True(map.host.RunUntil(() => PrivacyPolicy.active != null, 10), "no privacy policy");
+        Assert.False(Menu.PointerEnabled);
+        // under the screen: the options' language button, and a menu button beside the options
+        Tap(map, ButtonNamed("language"));
+        Tap(map, ButtonNamed(MenuBuilder.Shop));
+        Assert.False(options.SelectLanguageActive);
+        Assert.Same(options, Menu.activeWindow);
+
+        var input = map.host.Context.Input;
+        input.SetKey(back, true);
+        map.host.RunFrames(1);
+        input.SetKey(back, false);
+        map.host.RunFrames(2);
+
+        Assert.Null(PrivacyPolicy.active);
+        Assert.Null(SceneManager.GetSceneByName(PrivacyPolicy.SceneName));
+        Assert.Same(options, Menu.activeWindow);
+        Assert.True(options.IsActive);
+        Assert.True(Menu.PointerEnabled);
+        Assert.False(QuitOverlayShown);
+    }
+
     [Theory]
     [InlineData(World1, false, true)]
     [InlineData(World2, true, true)]
