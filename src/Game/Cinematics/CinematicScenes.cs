@@ -15,10 +15,10 @@ public static class CinematicScenes
     public const string Opening = "Cinematic0";
 
     /// <summary>Each story's pictures with their captions, by scene.</summary>
-    static readonly Dictionary<string, (string Picture, string Caption)[]> Stories = new()
+    static readonly Dictionary<string, StorySlide[]> Stories = new()
     {
-        [Opening] = [("slide_opening_1", TextKeys.StoryVillage), ("slide_opening_2", TextKeys.StoryMap)],
-        ["Cinematic1"] = [("slide_opening_2", TextKeys.StoryTrollBeaten)],
+        [Opening] = [new("slide_opening_1", TextKeys.StoryVillage), new("slide_opening_2", TextKeys.StoryMap)],
+        ["Cinematic1"] = [new("slide_opening_2", TextKeys.StoryTrollBeaten)],
     };
 
     public static void Register(Configuration configuration)
@@ -32,14 +32,14 @@ public static class CinematicScenes
     }
 
     /// <summary>The story told in a scene; one the table does not know tells the opening, with a word in the log.</summary>
-    public static (string Picture, string Caption)[] SlidesOf(string sceneName)
+    public static StorySlide[] SlidesOf(string sceneName)
     {
         if (Stories.TryGetValue(sceneName, out var slides)) return slides;
         Log.Warning($"Cinematics: no story for the scene \"{sceneName}\"; it shows the opening");
         return Stories[Opening];
     }
 
-    static void Build(Configuration configuration, (string Picture, string Caption)[] slides)
+    static void Build(Configuration configuration, StorySlide[] slides)
     {
         var canvas = MenuScreen.Backdrop("Cinematic UI");
         var frame = UiBuild.Box(canvas, 280, 40, 720, 420, Color.White, "frame");
@@ -55,7 +55,7 @@ public static class CinematicScenes
         cinematic.configuration = configuration;
         cinematic.picture = picture;
         cinematic.caption = caption.GetComponent<LocalizedText>();
-        cinematic.slides = [.. slides.Select(s => new StorySlide(GameArt.Get(s.Picture), s.Caption))];
+        cinematic.slides = slides;
         var next = MenuScreen.Button(canvas, 490, 600, 300, 80, "button", cinematic.Next, "continue");
         MenuScreen.Localized(next, 0, 0, 300, 80, TextKeys.Continue, 34);
         var skip = MenuScreen.Button(canvas, 1080, 620, 160, 60, "button", cinematic.Finish, "skip");

@@ -5,6 +5,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Cinematics;
 
@@ -32,7 +33,7 @@ public sealed class CinematicStandIn : Behaviour
     {
         foreach (var slide in slides)
         {
-            if (picture != null) picture.Sprite = slide.Picture;
+            if (picture != null) picture.Sprite = GameArt.Get(slide.Picture);
             caption?.SetText(slide.CaptionKey);
             advance = false;
             float until = Time.RealTime + SecondsPerSlide;

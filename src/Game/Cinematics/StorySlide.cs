@@ -1,6 +1,4 @@
-using Tumblewicks.Engine.Rendering;
-
 namespace Tumblewicks.Game.Cinematics;
 
-/// <summary>One picture of a story and the text key of the caption under it.</summary>
-public sealed record StorySlide(Sprite? Picture, string CaptionKey);
+/// <summary>One picture of a story, by its sprite name, and the text key of the caption under it.</summary>
+public sealed record StorySlide(string Picture, string CaptionKey);

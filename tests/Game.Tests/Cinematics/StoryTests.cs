@@ -32,7 +32,7 @@ public sealed class StoryTests : IDisposable
     [Fact]
     public void NoTwoPicturesOfTheStoriesShareACaption()
     {
-        var captions = Catalogue.cinematics.SelectMany(c => CinematicScenes.SlidesOf(c.sceneName)).Select(s => s.Caption).ToArray();
+        var captions = Catalogue.cinematics.SelectMany(c => CinematicScenes.SlidesOf(c.sceneName)).Select(s => s.CaptionKey).ToArray();
 
         Assert.True(captions.Length >= 3, "the stories lost their pictures");
         Assert.Equal(captions.Distinct(), captions);

@@ -8,6 +8,7 @@ using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Levels;
+using Tumblewicks.Game.Tests.UI;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.LevelWindows;
@@ -200,17 +201,6 @@ public sealed class WindowsUITests : LevelFixture
         Assert.Same(options, Windows.windowOptions);
     }
 
-    void Tap(string buttonName)
-    {
-        var rect = GameObject.FindObjectsOfType<Button>().Single(b => b.GameObject.Name == buttonName).GetComponent<RectTransform>()!.ScreenRect;
-        var input = host.Context.Input;
-        input.SetPointerPosition(new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-        input.SetPointer(0, true);
-        host.RunFrames(1);
-        input.SetPointer(0, false);
-        host.RunFrames(1);
-    }
-
     [Fact]
     public void ThePrivacyPolicyFromThePausesOptionsTakesEveryTapTillTheBackKeyReturnsToTheOptions()
     {
@@ -219,9 +209,9 @@ public sealed class WindowsUITests : LevelFixture
         Windows.OnButtonOptions();
         host.RunFrames(2);
 
-        Tap("privacy");
+        ScreenTap.On(host, "privacy");
         Assert.True(host.RunUntil(() => PrivacyPolicy.active != null, 10), "no privacy policy");
-        Tap("language");
+        ScreenTap.On(host, "language");
         Assert.False(Windows.windowOptions!.SelectLanguageActive);
 
         host.Context.Input.SetKey(Engine.Input.Key.GamepadEast, true);

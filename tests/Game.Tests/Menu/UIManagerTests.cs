@@ -6,6 +6,7 @@ using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Map;
+using Tumblewicks.Game.Tests.UI;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.UI.Windows;
@@ -161,20 +162,6 @@ public sealed class UIManagerTests : IDisposable
         Assert.False(Menu.PointerEnabled);
     }
 
-    /// <summary>A pointer press and release on the middle of the button, through the screen.</summary>
-    static void Tap(MapFixture map, Engine.UI.Button button)
-    {
-        var rect = button.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
-        var input = map.host.Context.Input;
-        input.SetPointerPosition(new System.Numerics.Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
-        input.SetPointer(0, true);
-        map.host.RunFrames(1);
-        input.SetPointer(0, false);
-        map.host.RunFrames(1);
-    }
-
-    static Engine.UI.Button ButtonNamed(string name) => GameObject.FindObjectsOfType<Engine.UI.Button>().Single(b => b.GameObject.Name == name);
-
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.GamepadEast)]
@@ -186,12 +173,12 @@ public sealed class UIManagerTests : IDisposable
         var options = Assert.IsType<UIWindowOptions>(Menu.activeWindow);
         map.host.RunFrames(90);
 
-        Tap(map, ButtonNamed("privacy"));
+        ScreenTap.On(map.host, "privacy");
         Assert.True(map.host.RunUntil(() => PrivacyPolicy.active != null, 10), "no privacy policy");
         Assert.False(Menu.PointerEnabled);
         // under the screen: the options' language button, and a menu button beside the options
-        Tap(map, ButtonNamed("language"));
-        Tap(map, ButtonNamed(MenuBuilder.Shop));
+        ScreenTap.On(map.host, "language");
+        ScreenTap.On(map.host, MenuBuilder.Shop);
         Assert.False(options.SelectLanguageActive);
         Assert.Same(options, Menu.activeWindow);
 
