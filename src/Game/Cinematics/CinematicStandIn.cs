@@ -3,13 +3,15 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Cinematics;
 
 /// <summary>
-/// A story scene until the full slide shows exist: its pictures one after another, each for a few seconds
-/// or until "continue" is pressed, then on to the current world's map.
+/// A story scene until the full slide shows exist: its pictures one after another, each with its own caption,
+/// for a few seconds or until "continue" is pressed, then on to the current world's map.
 /// </summary>
 public sealed class CinematicStandIn : Behaviour
 {
@@ -17,21 +19,22 @@ public sealed class CinematicStandIn : Behaviour
 
     public Configuration configuration = new();
     public Image? picture;
-    public Engine.Rendering.Sprite?[] slides = [];
+    public LocalizedText? caption;
+    public StorySlide[] slides = [];
 
     bool advance;
 
-    protected override void Start()
-    {
-        DataManager.Initialize(configuration);
-        StartSequence(Show());
-    }
+    // the captions look their texts up on their first frame, so the profile and its language come first
+    protected override void Awake() => DataManager.Initialize(configuration);
+
+    protected override void Start() => StartSequence(Show());
 
     IEnumerator Show()
     {
         foreach (var slide in slides)
         {
-            if (picture != null) picture.Sprite = slide;
+            if (picture != null) picture.Sprite = GameArt.Get(slide.Picture);
+            caption?.SetText(slide.CaptionKey);
             advance = false;
             float until = Time.RealTime + SecondsPerSlide;
             yield return Wait.Until(() => advance || Time.RealTime >= until);

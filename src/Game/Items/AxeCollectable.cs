@@ -1,5 +1,4 @@
 using Tumblewicks.Engine;
-using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Levels;
@@ -25,7 +24,6 @@ public sealed class AxeCollectable : MagneticItem
     {
         if (Stone || Ball) WeaponBag.Collect(stone: Stone);
         else target.GetComponentInParent<PlayerController>()?.ProjectileCollect(1);
-        Log.Info("AxeCollector");
         JUtils.PlayAt(GameMaster.Instance?.psCollect2, Transform.Position, withChildren: true);
         if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.axe_get);
     }

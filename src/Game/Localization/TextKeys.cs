@@ -39,7 +39,9 @@ public static class TextKeys
     public const string Play = "play";
     public const string Continue = "continue";
     public const string Skip = "skip";
-    public const string OpeningStory = "opening_story";
+    public const string StoryVillage = "story_village";
+    public const string StoryMap = "story_map";
+    public const string StoryTrollBeaten = "story_troll_beaten";
     public const string UpgradeTitle = "upgrade_title";
     public const string SkillPoints = "skill_points";
     public const string QuitGame = "quit_game";
@@ -62,7 +64,7 @@ public static class TextKeys
         Selected, Enabled, Watch, Get, Install, Recd, BoostHealthDesc, BoostHammersDesc, BoostCheckpointDesc, Day, Later,
         SkillUp, MaxSkillReached, SpLacks, MaxLevel,
         Preparing, Connecting, LoadingProgress, Launching, SelectLanguage, PrivacyTitle, Accept, Close, Play, Continue, Skip,
-        OpeningStory, UpgradeTitle, SkillPoints,
+        StoryVillage, StoryMap, StoryTrollBeaten, UpgradeTitle, SkillPoints,
         QuitGame, QuitYes, QuitNo,
         SaveFailed, SaveRecovered, SaveFailedTitle, SaveFailedQuit, SaveRetry, SaveQuitAnyway,
         HudPaused, AdShowing,

@@ -29,6 +29,9 @@ public sealed class MapManager : Behaviour
 
     public static MapManager? Instance { get; private set; }
 
+    /// <summary>Set once the start-up figure is in the log; a process reports it for its first map only.</summary>
+    internal static bool startupTimeLogged;
+
     TextLockedBonus? lockedBonusText;
     readonly List<GameObject> highlights = [];
 
@@ -44,8 +47,16 @@ public sealed class MapManager : Behaviour
 
     protected override void Start()
     {
-        Log.Info($"Map of world {world}: first frame {ProcessClock.SinceStart.TotalMilliseconds:F0} ms after the process started");
+        LogStartupTime();
         SetUp();
+    }
+
+    // tools/bench-startup.sh reads this line; later maps of the run would only say how long the player has played
+    void LogStartupTime()
+    {
+        if (startupTimeLogged) return;
+        startupTimeLogged = true;
+        Log.Info($"Map of world {world}: first frame {ProcessClock.SinceStart.TotalMilliseconds:F0} ms after the process started");
     }
 
     /// <summary>The first frame's work: locks, highlight, marks and music. Sign states are never stored.</summary>

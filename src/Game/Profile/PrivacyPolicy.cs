@@ -5,12 +5,14 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI.Menu;
 
 namespace Tumblewicks.Game.Profile;
 
 /// <summary>
 /// The consent screen, in its own scene "Agreement" loaded over another one. Accepting stores the consent
-/// and starts the start-up's loading sequence.
+/// and starts the start-up's loading sequence. While it shows, the menu under it takes no pointer; the back
+/// key closes it through the scene's back handler.
 /// </summary>
 public sealed class PrivacyPolicy : Behaviour
 {
@@ -49,6 +51,7 @@ public sealed class PrivacyPolicy : Behaviour
         bool accepted = DataManager.IsPrivacyPolicyAdoption();
         acceptButton?.SetActive(!accepted);
         closeButton?.SetActive(accepted);
+        UIManager.Instance?.InputEnabled(false);
         active = this;
         StartSequence(FitContent());
     }
@@ -68,6 +71,7 @@ public sealed class PrivacyPolicy : Behaviour
         SceneManager.UnloadSceneAsync(SceneName);
         UI.ButtonSound.Play();
         active = null;
+        UIManager.Instance?.InputEnabled(true);
     }
 
     public void OnAccept()

@@ -11,6 +11,9 @@ namespace Tumblewicks.Game.Profile;
 /// <summary>Builds the start-up scene, the transit scene and the consent screen.</summary>
 public static class StartupScenes
 {
+    /// <summary>Over every window, the level's too (at an equal order the canvas that went live last would be on top), under the quit overlay.</summary>
+    const int AgreementSortOrder = 500;
+
     public static void Register(Configuration configuration)
     {
         SceneManager.Register(Boot.SceneName, _ => BuildBoot(configuration));
@@ -57,7 +60,7 @@ public static class StartupScenes
     static void BuildAgreement()
     {
         var canvas = UiBuild.Canvas("Agreement UI");
-        canvas.SortOrder = 100;
+        canvas.SortOrder = AgreementSortOrder;
         UiBuild.Stretch(canvas, "dim").AddComponent<Image>().Color = Color.Black.WithAlpha(0.6f);
         var window = UiBuild.Box(canvas, 190, 30, 900, 660, Color.White, "window");
         UiBuild.Skin(window, GameArt.Get("window_frame") ?? GameArt.Get("panel"));

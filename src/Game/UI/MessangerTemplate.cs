@@ -51,11 +51,19 @@ public static class MessangerTemplate
         return line;
     }
 
-    public static readonly Template OneShot = new("OneShotMessager", go =>
+    public static readonly Template OneShot = new("OneShotMessager", go => BuildOneShot(go, y: -300f, unscaledTime: false));
+
+    /// <summary>
+    /// The one-shot of a line lifted over a level's windows: the level is frozen under them, so it runs on real
+    /// time, and it rises from the window's middle rather than from under it.
+    /// </summary>
+    public static readonly Template OneShotOverWindows = new("OneShotMessager over windows", go => BuildOneShot(go, y: 0f, unscaledTime: true));
+
+    static void BuildOneShot(GameObject go, float y, bool unscaledTime)
     {
         var rect = go.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = new Vector2(0f, -300f);
+        rect.AnchoredPosition = new Vector2(0f, y);
         rect.SizeDelta = new Vector2(700, 60);
         var text = go.AddComponent<Text>();
         text.FontSize = 34;
@@ -68,5 +76,6 @@ public static class MessangerTemplate
         oneShot.shadow = go.AddComponent<Shadow>();
         oneShot.shadow.Offset = new Vector2(3, -3);
         oneShot.speed = 40f;
-    });
+        oneShot.unscaledTime = unscaledTime;
+    }
 }

@@ -6,7 +6,7 @@ namespace Tumblewicks.Game.UI;
 
 /// <summary>
 /// A short text that pops up, rises and fades, then removes itself. It runs on game time, so it stands still
-/// in a paused level.
+/// in a paused level, unless it is told to run on real time, as over the windows of a frozen level.
 /// </summary>
 public sealed class OneShotMessager : Behaviour
 {
@@ -19,6 +19,7 @@ public sealed class OneShotMessager : Behaviour
     public float fadeoutDuration = 1f;
     public float scaleClosed = 0.2f;
     public float upscaleDuration = 0.4f;
+    public bool unscaledTime;
 
     RectTransform? rect;
     bool printed, popping, fading;
@@ -38,7 +39,7 @@ public sealed class OneShotMessager : Behaviour
     protected override void Update()
     {
         if (!printed) return;
-        float dt = Time.DeltaTime;
+        float dt = unscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
         if (rect != null) rect.AnchoredPosition += new Vector2(0f, speed * dt);
         if (popping) Pop(dt);
         if (fading) Fade(dt);

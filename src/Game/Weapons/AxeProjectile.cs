@@ -92,7 +92,6 @@ public sealed class AxeProjectile : Behaviour, IAxeLauncher
         WeaponBag.ShowCount(stone, count);
         if (count != 0) return;
         UI.Hud.IngameUI.Instance?.ShowAdvertOffer(stone, true);
-        Log.Info(stone ? "stone adbtn true" : "Ball adbtn true");
     }
 
     void Spawn(Axe axe)

@@ -1,5 +1,4 @@
 using Tumblewicks.Engine;
-using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Util;
 
@@ -28,9 +27,7 @@ public static class WeaponBag
         var hud = IngameUI.Instance;
         var count = Add(stone ? StoneKey : BallKey, 1);
         ShowCount(stone, count);
-        if (!stone) Log.Info("BallsCollect " + NumberTexts.Of(count));
         if (count <= 0) return;
-        Log.Info(stone ? "Stoneadbtn False" : "Ball adbtn False");
         hud?.ShowAdvertOffer(stone, false);
     }
 

@@ -1,13 +1,18 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.Serialization;
+using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Ads;
 using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Levels;
+using Tumblewicks.Game.Tests.UI;
 using Tumblewicks.Game.UI.Hud;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.LevelWindows;
+using Tumblewicks.Game.UI.Windows;
 
 namespace Tumblewicks.Game.Tests.LevelWindows;
 
@@ -109,6 +114,55 @@ public sealed class WindowsUITests : LevelFixture
         Assert.Equal(0f, Time.TimeScale);
     }
 
+    /// <summary>This frame's UI as it is drawn, in drawing order.</summary>
+    static UiDrawCommand[] Drawn() => EngineContext.Current.UI.Build().Commands.ToArray();
+
+    static int DrawnAt(UiDrawCommand[] drawn, Graphic graphic) => Array.FindIndex(drawn, c => c.Source == graphic);
+
+    [Fact]
+    public void ARefusedRebornsMessageShowsFullSizeOverTheFailedWindowAndGoesWhileTheLevelIsFrozen()
+    {
+        StartLevel();
+        Fail();
+        DataManager.PlayerData.crystals = (ushort)(Cost - 1);
+
+        Windows.OnButtonReborn();
+        host.RunFrames(30);
+
+        var message = GameObject.FindObjectOfType<OneShotMessager>()!;
+        var drawn = Drawn();
+        var text = drawn[DrawnAt(drawn, message.text)];
+        Assert.Equal(DataManager.Localizator.GetString(TextKeys.InsufficientFunds), text.Text);
+        Assert.Equal(message.text.FontSize, text.FontSize);
+        Assert.True(DrawnAt(drawn, message.text) > DrawnAt(drawn, Windows.windowLevelFailed!.GetComponent<Image>()!), "drawn under the window");
+        Assert.True(DrawnAt(drawn, message.text) > DrawnAt(drawn, Windows.substrateCurtain!.GetComponent<Image>()!), "drawn under the dimming");
+        var window = Windows.windowLevelFailed.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(window.Contains(new System.Numerics.Vector2(text.Rect.X + text.Rect.Width / 2, text.Rect.Y + text.Rect.Height / 2)), "the message is not over the window");
+
+        Assert.True(host.RunUntil(() => GameObject.FindObjectOfType<OneShotMessager>() == null, 240), "the message waits for play to resume");
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Windows.windowLevelFailed.IsActive);
+    }
+
+    [Fact]
+    public void TheOptionsFromThePauseAreTitledOnceAndTheirLanguageListLeavesTheTitleBarClear()
+    {
+        StartLevel();
+        Pause();
+        Windows.OnButtonOptions();
+        host.RunFrames(2);
+
+        string options = DataManager.Localizator.GetString(WindowTexts.Options);
+        Assert.Single(Drawn(), c => c.Kind == UiDrawKind.Text && c.Text == options);
+
+        Windows.windowOptions!.OnSelectLanguage();
+        host.RunFrames(2);
+        var list = GameObject.FindObjectOfType<SelectLanguageWindow>()!.GetComponent<RectTransform>()!.ScreenRect;
+        var titleBar = Windows.titleSubstrate!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(list.Y >= titleBar.Bottom, $"the list (top {list.Y}) covers the title bar (bottom {titleBar.Bottom})");
+        Assert.Single(Drawn(), c => c.Kind == UiDrawKind.Text && c.Text == options);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]
@@ -145,6 +199,30 @@ public sealed class WindowsUITests : LevelFixture
         // made once, however often opened
         Windows.OnButtonOptions();
         Assert.Same(options, Windows.windowOptions);
+    }
+
+    [Fact]
+    public void ThePrivacyPolicyFromThePausesOptionsTakesEveryTapTillTheBackKeyReturnsToTheOptions()
+    {
+        StartLevel();
+        Pause();
+        Windows.OnButtonOptions();
+        host.RunFrames(2);
+
+        ScreenTap.On(host, "privacy");
+        Assert.True(host.RunUntil(() => PrivacyPolicy.active != null, 10), "no privacy policy");
+        ScreenTap.On(host, "language");
+        Assert.False(Windows.windowOptions!.SelectLanguageActive);
+
+        host.Context.Input.SetKey(Engine.Input.Key.GamepadEast, true);
+        host.RunFrames(1);
+        host.Context.Input.SetKey(Engine.Input.Key.GamepadEast, false);
+        host.RunFrames(2);
+
+        Assert.Null(PrivacyPolicy.active);
+        Assert.True(Windows.windowOptions.IsActive);
+        Assert.False(Windows.windowPause!.IsActive);
+        Assert.Equal(0f, Time.TimeScale);
     }
 
     [Fact]

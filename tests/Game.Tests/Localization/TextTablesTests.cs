@@ -1,6 +1,7 @@
 using Tumblewicks.Engine.Content;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Tests.Localization;
@@ -55,6 +56,16 @@ public sealed class TextTablesTests
         Assert.Equal(english.Keys.Order(), table.Keys.Order());
         Assert.DoesNotContain(table, e => string.IsNullOrWhiteSpace(e.Value));
         Assert.Empty(english.Where(e => e.Value.Contains('*') != table[e.Key].Contains('*')).Select(e => e.Key));
+    }
+
+    /// <summary>The format's one escape is \" for a quote; any other backslash only drops itself, so "\n" would show as n.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void LineBreaksAreRealOnesNotBackslashEscapes(JLanguage language)
+    {
+        var raw = content.LoadText(Localizator.PathOf(language))!;
+        Assert.DoesNotMatch(@"\\[^""]", raw);
+        Assert.Equal(3, Table(language, out _)[WindowTexts.InfoCredits].Split('\n').Length);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Catalogue;
@@ -36,6 +37,24 @@ public sealed class MapManagerTests
         Assert.Empty(Unlocked());
         Assert.Empty(WithHighlight());
         Assert.Equal(2, Saved.currentWorldId);
+    }
+
+    [Fact]
+    public void OnlyTheProcesssFirstMapReportsTheStartUpTime()
+    {
+        var log = new MemoryLogSink();
+        Log.Attach(log);
+        MapManager.startupTimeLogged = false;
+        try
+        {
+            using var map = new MapFixture(World1);
+            map.Load(World2);
+            map.Load(World1);
+
+            var reports = log.Lines.Where(l => l.Message.Contains("after the process started", StringComparison.Ordinal)).ToArray();
+            Assert.Equal("Map of world 1: first frame", Assert.Single(reports).Message[..27]);
+        }
+        finally { Log.Detach(log); }
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Map;
+using Tumblewicks.Game.Tests.UI;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.UI.Windows;
@@ -159,6 +160,40 @@ public sealed class UIManagerTests : IDisposable
         PressBack(map);
         Assert.True(QuitOverlayShown);
         Assert.False(Menu.PointerEnabled);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.GamepadEast)]
+    public void ThePrivacyPolicyFromTheOptionsTakesEveryTapTillTheBackKeyReturnsToTheOptions(Key back)
+    {
+        using var map = new MapFixture(World1);
+        map.Settle();
+        Menu.OpenOptionsWindow();
+        var options = Assert.IsType<UIWindowOptions>(Menu.activeWindow);
+        map.host.RunFrames(90);
+
+        ScreenTap.On(map.host, "privacy");
+        Assert.True(map.host.RunUntil(() => PrivacyPolicy.active != null, 10), "no privacy policy");
+        Assert.False(Menu.PointerEnabled);
+        // under the screen: the options' language button, and a menu button beside the options
+        ScreenTap.On(map.host, "language");
+        ScreenTap.On(map.host, MenuBuilder.Shop);
+        Assert.False(options.SelectLanguageActive);
+        Assert.Same(options, Menu.activeWindow);
+
+        var input = map.host.Context.Input;
+        input.SetKey(back, true);
+        map.host.RunFrames(1);
+        input.SetKey(back, false);
+        map.host.RunFrames(2);
+
+        Assert.Null(PrivacyPolicy.active);
+        Assert.Null(SceneManager.GetSceneByName(PrivacyPolicy.SceneName));
+        Assert.Same(options, Menu.activeWindow);
+        Assert.True(options.IsActive);
+        Assert.True(Menu.PointerEnabled);
+        Assert.False(QuitOverlayShown);
     }
 
     [Theory]

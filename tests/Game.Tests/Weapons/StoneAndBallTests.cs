@@ -43,6 +43,26 @@ public sealed class StoneAndBallTests : WeaponsFixture
         Assert.Equal(axes, thrower.quantity);
     }
 
+    [Theory]
+    [InlineData("Stone")]
+    [InlineData("Ball")]
+    [InlineData("Axe")]
+    public void PickingUpAndThrowingTheLastOneLeaveTheLogQuiet(string pickup)
+    {
+        Play();
+        GamePrefs.SetInt(WeaponBag.StoneKey, 1);
+        GamePrefs.SetInt(WeaponBag.BallKey, 1);
+        int before = log.Lines.Count;
+
+        if (pickup == "Stone") thrower.ThrowStone();
+        if (pickup == "Ball") thrower.ThrowBallProjectile();
+        var template = pickup switch { "Stone" => AxeCollectable.StoneTemplate, "Ball" => AxeCollectable.BallTemplate, _ => AxeCollectable.AxeTemplate };
+        template.Instantiate(hero.Transform.Position + new Vector3(0, 0.7f, 0));
+        host.RunFrames(2);
+
+        Assert.Empty(log.Lines.Skip(before));
+    }
+
     [Fact]
     public void AnEmptyBagThrowsNothingAndSaysSo()
     {

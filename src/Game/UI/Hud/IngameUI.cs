@@ -190,7 +190,9 @@ public sealed class IngameUI : Behaviour, ILevelHud
     public void SetOverlapMessanger()
     {
         var over = windowsUI?.ActiveWindows ?? (windowsUI as Component)?.Transform;
-        if (messanger != null && over != null) messanger.Transform.SetParent(over, worldPositionStays: false);
+        if (messanger == null || over == null) return;
+        messanger.Transform.SetParent(over, worldPositionStays: false);
+        if (messanger.oneShotPrefab != null) messanger.oneShotPrefab = MessangerTemplate.OneShotOverWindows;
     }
 
     /// <summary>A short refusal, rate-limited, on the message line.</summary>

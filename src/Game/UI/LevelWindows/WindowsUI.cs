@@ -169,7 +169,9 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
             if (windowOptions != null)
             {
                 windowOptions.onButtonClose = OnCloseWindowOptions;
-                // a little smaller than on the map, so its own plate stays clear of the title bar
+                // the title bar names it, so its own plate would say it twice; a little smaller than on the map,
+                // it stays clear of the title bar, and so does its language list, which takes its size
+                WindowFrame.HideTitle(windowOptions);
                 windowOptions.scaleOpenned = OptionsScale;
             }
         }

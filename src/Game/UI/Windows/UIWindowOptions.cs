@@ -101,6 +101,8 @@ public sealed class UIWindowOptions : UIWindow
         if (selectLanguageWindowPrefab == null || GameObject.Transform.Parent is not { } parent) return;
         selectLanguageWindow = selectLanguageWindowPrefab(parent);
         selectLanguageWindow.onButtonClose = CloseSelectLanguage;
+        // as large as the options, so where they are shrunk to clear a title bar the list clears it too
+        selectLanguageWindow.scaleOpenned = scaleOpenned;
         selectLanguageWindow.Open(false);
     }
 

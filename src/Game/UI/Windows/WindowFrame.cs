@@ -10,6 +10,7 @@ namespace Tumblewicks.Game.UI.Windows;
 public static class WindowFrame
 {
     public const float TitleHeight = 64, CloseSize = 64;
+    public const string TitlePlate = "title plate";
 
     /// <summary>
     /// Makes <paramref name="root"/> a centred framed window of the given size with <typeparamref name="T"/> on it,
@@ -34,13 +35,16 @@ public static class WindowFrame
     public static LocalizedText Title(RectTransform window, float width, string key)
     {
         float plateWidth = Math.Min(440, width - 2 * CloseSize);
-        var plate = UiBuild.Box(window, (width - plateWidth) / 2, -TitleHeight / 2 + 4, plateWidth, TitleHeight, Color.White, "title plate");
+        var plate = UiBuild.Box(window, (width - plateWidth) / 2, -TitleHeight / 2 + 4, plateWidth, TitleHeight, Color.White, TitlePlate);
         UiBuild.Skin(plate, GameArt.Get("wnd_title_plate"));
         plate.RaycastTarget = false;
         var label = MenuScreen.Localized(plate, 16, 4, plateWidth - 32, TitleHeight - 8, key, 34);
         label.Color = MenuScreen.Ink;
         return label.GetComponent<LocalizedText>()!;
     }
+
+    /// <summary>Takes the window's own title plate away, for a place where something else names the window.</summary>
+    public static void HideTitle(UIWindow window) => window.Transform.Find(TitlePlate)?.GameObject.SetActive(false);
 
     /// <summary>A square button showing a sprite.</summary>
     public static Button IconButton(Component parent, float x, float y, float size, string sprite, Action onClick, string name) =>
