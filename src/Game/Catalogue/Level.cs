@@ -31,7 +31,7 @@ public sealed class Level
     public static string NameOf(int worldId, int levelId) =>
         worldId.ToString(CultureInfo.InvariantCulture) + "-" + levelId.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The level's leaderboard score; 0 until completed. Faster runs earn a time bonus that shrinks to 0.</summary>
+    /// <summary>The level's leaderboard score; 0 until completed. A recorded time earns a bonus that shrinks to 0 as it grows.</summary>
     public int score
     {
         get
@@ -44,8 +44,8 @@ public sealed class Level
 
     long TimeBonus()
     {
-        // A time too large to count (or not a number) earns nothing rather than overflowing.
-        if (!float.IsFinite(time) || time >= int.MaxValue) return 0;
+        // No time yet (a skipped level has none) earns nothing; nor does one too large to count, or not a number.
+        if (!(time > 0f && time < int.MaxValue)) return 0;
         long target = world * 100L + level * 10L;
         return Math.Max(0L, target - (long)MathF.Truncate(time));
     }

@@ -45,10 +45,26 @@ public sealed class Chest : Behaviour
         var at = Transform.Position;
         Transform.Position = at + Vector3.UnitZ;
         emissionPoint += at;
-        if (GameMaster.Instance?.IsChestOpenInThisLevel() != true) return;
+        if (GameMaster.Instance?.IsChestOpenInThisLevel(OrderInLevel()) != true) return;
         if (boxCollider != null) boxCollider.Enabled = false;
         closed = false;
         ShowEmptied();
+    }
+
+    /// <summary>
+    /// The chest's place among the level's chests, left to right (bottom to top where they share a column): the
+    /// order in which a player meets them, and one that does not change when the map's objects are reordered.
+    /// </summary>
+    public int OrderInLevel()
+    {
+        var at = Transform.Position;
+        int order = 0;
+        foreach (var other in GameObject.FindObjectsOfType<Chest>())
+        {
+            var p = other.Transform.Position;
+            if (p.X < at.X || (p.X == at.X && p.Y < at.Y)) order++;
+        }
+        return order;
     }
 
     protected override void OnTriggerEnter(Collider2D other)

@@ -22,6 +22,9 @@ public sealed partial class GameMaster
     /// <summary>Set while a scene change is under way, so a second request does not start a second curtain.</summary>
     public bool isLoadingScene;
 
+    /// <summary>The level was skipped with an advert after a failure: it counts as done, but the run is no result.</summary>
+    bool skipped;
+
     /// <summary>Where a restart at the checkpoint puts the hero; none while no checkpoint is switched on.</summary>
     public Func<Vector2?>? activeCheckpoint = ActiveCheckpointPosition;
     /// <summary>Told when the hero comes back in a boss level: the level's boss, found by its type.</summary>
@@ -31,6 +34,13 @@ public sealed partial class GameMaster
 
     static Vector2? ActiveCheckpointPosition() =>
         CheckpointTracker.Exists ? CheckpointTracker.Instance!.GetActiveCheckpointPosition() : null;
+
+    /// <summary>Completes a failed level without a result: it opens the next level, but sets no time, coins or kills.</summary>
+    public void SkipLevel()
+    {
+        skipped = true;
+        LevelComplete();
+    }
 
     public void LevelComplete()
     {
@@ -52,10 +62,9 @@ public sealed partial class GameMaster
 
     void RecordCompletion()
     {
-        level.coins = (ushort)Math.Clamp(Math.Max(level.coins, coinsCollected), 0, ushort.MaxValue);
-        level.enemies = (ushort)Math.Clamp(Math.Max(level.enemies, enemiesKilled), 0, ushort.MaxValue);
         level.completed = true;
-        if (!(level.time > 0f && level.time < timeInLevel)) level.time = timeInLevel;
+        // A skipped run never reached the exit: its time would pass for a record and outscore a real one.
+        if (!skipped) RecordBestRun();
         if (level.level == LevelsCount(level.world) && services?.GrantWorldAchievement(level.world) == true) ingameUI?.LiftMessenger();
         if (ingameUI != null) ingameUI.allowLoadScores = false;
         services?.SubmitLevelScore(level.name, level.score, LoadScoresOnCompletedLevel);
@@ -63,6 +72,13 @@ public sealed partial class GameMaster
         else services?.ShowInterstitial();
         StartSequence(CompletionDelay());
         services?.SubmitTotalScore();
+    }
+
+    void RecordBestRun()
+    {
+        level.coins = (ushort)Math.Clamp(Math.Max(level.coins, coinsCollected), 0, ushort.MaxValue);
+        level.enemies = (ushort)Math.Clamp(Math.Max(level.enemies, enemiesKilled), 0, ushort.MaxValue);
+        if (!(level.time > 0f && level.time < timeInLevel)) level.time = timeInLevel;
     }
 
     IEnumerator CompletionDelay()

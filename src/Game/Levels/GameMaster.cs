@@ -146,14 +146,23 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         services?.CheckCoinsAchievements();
     }
 
+    /// <summary>
+    /// The record counts the level's chests that have paid out, over all runs: a chest that opens was still shut, so
+    /// each opening adds one. Which chests show empty follows from the count (<see cref="IsChestOpenInThisLevel"/>).
+    /// </summary>
     public void ChestGet()
     {
         chestsCollected++;
-        level.chests = (byte)Math.Clamp(Math.Max(level.chests, chestsCollected), 0, byte.MaxValue);
+        level.chests = (byte)Math.Min(byte.MaxValue, level.chests + 1);
     }
 
-    public bool IsChestOpenInThisLevel() =>
-        level.level != 0 && level.world != 0 && Profile.GetLevelByID(level.world, level.level).chests == 1;
+    /// <summary>
+    /// Whether the chest that comes <paramref name="order"/>-th in the level (0 first, see <c>Chest.OrderInLevel</c>)
+    /// starts emptied: the record's count says the first that many chests are open. Opened out of order, a later
+    /// chest stands for an earlier one, so the level never pays more chests than it holds.
+    /// </summary>
+    public bool IsChestOpenInThisLevel(int order) =>
+        level.level != 0 && level.world != 0 && order < Profile.GetLevelByID(level.world, level.level).chests;
 
     /// <summary>The level's record is 16 bits wide: it stops at its top rather than wrapping round to a small number.</summary>
     public void GainExpa(ushort expaPoints)

@@ -12,7 +12,7 @@ namespace Tumblewicks.Game.Player;
 /// <see cref="slopeLimit"/>, lets the character jump up through one-way platforms and stand on them, and moves the
 /// body there. Nothing is allocated per move.
 /// </summary>
-public sealed class CharacterController2D : Behaviour
+public sealed partial class CharacterController2D : Behaviour
 {
     /// <summary>Tolerance for ending a probe loop once a ray is in direct contact.</summary>
     const float kSkinWidthFloatFudgeFactor = 0.001f;

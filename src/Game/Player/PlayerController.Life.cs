@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Game.Audio;
 
@@ -95,13 +96,24 @@ public sealed partial class PlayerController
         timeElapsedWallJumping = 0f;
         trackingTimeElapsed = 0f;
 
-        Transform.Position = new Vector3(position, Transform.Position.Z);
         controller.BoxCollider.Enabled = true;
+        controller.PlaceAt(StandingPlaceNear(position));
         m_health.Heal(hp);
         isAlive = true;
         SetSpritesVisible(true);
         // Invulnerable since the death, until the blink after the fade-in ends.
         StartSequence(Fade(0f, 1f, 0.5f, onRebornFadedIn));
+    }
+
+    /// <summary>
+    /// A respawn point may lie on a pit's very edge or half inside a slope (the feet follow the slope's middle on the
+    /// way down): the hero comes back on the nearest ground that holds him, never inside a tile.
+    /// </summary>
+    Vector2 StandingPlaceNear(Vector2 position)
+    {
+        if (controller.NearestStandingPlace(position) is { } place) return place;
+        Log.Warning($"{GameObject.Name}: no ground to stand on within {CharacterController2D.StandingSearchReach} of {position}; reborn there all the same");
+        return position;
     }
 
     /// <summary>The hero walked into the level exit: it fades out and the level completes.</summary>

@@ -9,7 +9,7 @@ public class LevelScoreTests
 
     [Theory]
     [InlineData(true, 95.7f, 2560)]
-    [InlineData(true, 0f, 3510)]
+    [InlineData(true, 0f, 1210)] // no time recorded, as after a skipped level: no bonus
     [InlineData(true, 230f, 1210)]
     [InlineData(true, 500f, 1210)]
     [InlineData(true, float.PositiveInfinity, 1210)]

@@ -303,6 +303,30 @@ public sealed class WindowsUITests : LevelFixture
         Settle(() => Windows.windowLevelCompleted);
     }
 
+    /// <summary>
+    /// The play session: a skip after 10 s with 11 coins scored 1,033 on 1-1, a real clear 363. A skip opens the
+    /// next level but records nothing of the run; a best run from before stays as it was.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASkippedLevelIsCompletedWithoutTheRunsTimeOrCounts(bool clearedBefore)
+    {
+        master = Start("1-1");
+        Assert.True(host.RunUntil(() => Hud.buttonPause!.Interactable, Patience), "the level never started");
+        var record = master.level;
+        if (clearedBefore) (record.coins, record.enemies, record.chests, record.expaPoints, record.time, record.completed) = (51, 3, 1, 10, 140f, true);
+        var before = (record.coins, record.enemies, record.time, record.score);
+        master.coinsCollected = 11;
+        master.timeInLevel = 10f;
+        Fail();
+
+        Windows.OnButtonWatchAdToSkipLvl();
+        Assert.True(host.RunUntil(() => record.completed, Patience), "the level was not completed");
+
+        Assert.Equal(clearedBefore ? before : ((ushort)0, (ushort)0, 0f, 0), (record.coins, record.enemies, record.time, record.score));
+    }
+
     static PlayerData? StoredProfileOrNull()
     {
         var stored = new LocalCloudServices(() => "tester");

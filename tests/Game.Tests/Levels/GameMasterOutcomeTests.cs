@@ -221,7 +221,7 @@ public sealed class GameMasterOutcomeTests : GameMasterFixture
         master.LevelComplete();
 
         Assert.Equal((0, 0), (master.level.world, master.level.level));
-        Assert.False(master.IsChestOpenInThisLevel());
+        Assert.False(master.IsChestOpenInThisLevel(0));
         Assert.Contains(nameof(RecordingHud.DisableInput), Hud.calls);
         Assert.Equal("1.GreenForest", NextScene());
         Assert.Null(Hud.completed);

@@ -26,7 +26,8 @@ public sealed class GameMasterRecordTests : GameMasterFixture
         Assert.Equal((1, 30), (Profile.killedEnemies, Profile.expaPoints));
         Assert.Equal(30, record.expaPoints);
         Assert.Equal(1, record.chests);
-        Assert.True(master.IsChestOpenInThisLevel());
+        Assert.True(master.IsChestOpenInThisLevel(0));
+        Assert.False(master.IsChestOpenInThisLevel(1));
         Assert.Equal(0, record.coins); // best coins wait for the completion
         Assert.False(record.completed);
     }

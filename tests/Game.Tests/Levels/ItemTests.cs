@@ -27,6 +27,12 @@ public sealed class ItemTests : LevelFixture, IDisposable
     {
         if (items.Length > 0) content = ContentWithItems(items);
         master = Start(scene, content);
+        TakeHero();
+    }
+
+    /// <summary>The level's stand-in hero, made able to enter triggers, and put out of the way.</summary>
+    void TakeHero()
+    {
         hero = Hero;
         hero.GameObject.Tag = Tags.Player;
         hero.GameObject.Layer = Layer.NameToLayer(Layers.Player);
@@ -265,6 +271,51 @@ public sealed class ItemTests : LevelFixture, IDisposable
         host.RunFrames(FramesPerSecond);
         Assert.Empty(emitted);
         Assert.Equal(0, master.chestsCollected);
+    }
+
+    /// <summary>The same level loaded again, as a later visit: a restart keeps the profile in memory.</summary>
+    void Revisit()
+    {
+        var before = master;
+        master.Restart();
+        Assert.True(host.RunUntil(() => GameMaster.Instance is { } next && next != before, 600), "the level did not load again");
+        master = GameMaster.Instance!;
+        host.RunFrames(1);
+        TakeHero();
+    }
+
+    /// <summary>The level's chests, left to right.</summary>
+    static Chest[] Chests() => [.. GameObject.FindObjectsOfType<Chest>().OrderBy(c => c.Transform.Position.X)];
+
+    static bool[] Shut(Chest[] chests) => [.. chests.Select(c => c.closed)];
+
+    /// <summary>
+    /// 1-4's two chests over three visits, the first opened either first or second. The record counts the chests
+    /// opened, and the next visit shows that many emptied from the left; no visit pays more chests than the level has.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void EachChestOfATwoChestLevelPaysOnceOverVisits(int openedFirst)
+    {
+        Play("1-4");
+        var chests = Chests();
+        Assert.Equal([true, true], Shut(chests));
+        Open(chests[openedFirst]);
+        Assert.Equal(1, master.level.chests);
+
+        Revisit();
+        chests = Chests();
+        Assert.Equal([false, true], Shut(chests));
+        Open(chests[1]);
+        Assert.Equal(2, master.level.chests);
+
+        Revisit();
+        chests = Chests();
+        Assert.Equal([false, false], Shut(chests));
+        Open(chests[0]);
+        Open(chests[1]);
+        Assert.Equal((0, 2), (master.chestsCollected, (int)master.level.chests));
     }
 
     [Fact]

@@ -89,6 +89,24 @@ public sealed class PlayerWallAndLifeTests : HeroStage
         Assert.All(hero.sprites, s => Assert.True(s.Enabled && s.Color.A == 1f));
     }
 
+    /// <summary>The body is where the death fall left it, 10 units under the level: the first step must not drag the hero from there.</summary>
+    [Fact]
+    public void ARebornHeroStandsWhereHeWasPutAfterTheDeathFall()
+    {
+        Block(-20, -1, 40, 1);
+        var hero = Spawn(Vector2.Zero);
+        hero.Die();
+        Run(3f);
+        Assert.True(hero.Position.Y < level.cameraBottomBound);
+
+        hero.Reborn(new Vector2(4f, 0f), 3f);
+        Run(0.5f);
+
+        Assert.Equal(4f, hero.Position.X, 0.0001f);
+        Assert.Equal(0f, hero.Position.Y, 0.0001f);
+        Assert.True(hero.controller.isBelow);
+    }
+
     [Fact]
     public void DamageBlinksForASecondDuringWhichFurtherDamageIsIgnored()
     {

@@ -1,7 +1,9 @@
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Platform;
+using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Social;
+using Tumblewicks.Game.Tests.Catalogue;
 using Tumblewicks.Game.UI;
 
 namespace Tumblewicks.Game.Tests.UI;
@@ -12,11 +14,17 @@ public sealed class SocialMotorTests : IDisposable
     readonly ICloudServices previous = GameServices.Instance;
     readonly SignedInPlayer player = new("g:(17)@@x/y", "Hilde");
 
-    public SocialMotorTests() => GameServices.Instance = player;
+    public SocialMotorTests()
+    {
+        GameServices.Instance = player;
+        DataManager.Reset();
+        DataManager.Initialize(CatalogueFile.Load(ShippedCatalogue.Content));
+    }
 
     public void Dispose()
     {
         GameServices.Instance = previous;
+        DataManager.Reset();
         host.Dispose();
     }
 
@@ -49,9 +57,54 @@ public sealed class SocialMotorTests : IDisposable
         Assert.NotEqual(rows.Select(r => r.nickname), Load("1-2").Select(r => r.nickname));
     }
 
+    /// <summary>The player's record of 1-1 completed with so many coins and nothing else, in 200 s (no time bonus).</summary>
+    static void ScoreOn11(int coins)
+    {
+        var record = DataManager.PlayerData.GetLevelByID(1, 1);
+        (record.coins, record.time, record.completed) = ((ushort)coins, 200f, coins > 0);
+    }
+
+    int? PlayersRank(string board) => Load(board).SingleOrDefault(r => r.userId == "g_17_x_y")?.rank;
+
+    [Fact]
+    public void ThePlayersRankFollowsHisScoreAndTheOtherRowsKeepTheirOrder()
+    {
+        var withoutHim = Load("1-1");
+        Assert.Null(PlayersRank("1-1"));
+
+        int? previous = null;
+        foreach (int coins in new[] { 1, 40, 121, 200, 300, 1000 })
+        {
+            ScoreOn11(coins);
+            var rows = Load("1-1");
+            var him = Assert.Single(rows, r => r.userId == "g_17_x_y");
+            Assert.Equal(coins * 3, him.score);
+            Assert.True(previous == null || him.rank < previous, $"{coins * 3} ranks {him.rank}, no higher than the lower score's {previous}");
+            Assert.Equal(Enumerable.Range(1, 100), rows.Select(r => r.rank));
+            Assert.Equal(withoutHim.Take(99).Select(r => r.nickname), rows.Where(r => r != him).Select(r => r.nickname));
+            previous = him.rank;
+        }
+        Assert.Equal(1, previous);
+        ScoreOn11(1);
+        Assert.Equal(100, PlayersRank("1-1"));
+    }
+
+    [Fact]
+    public void TheTopPlayersBoardRanksThePlayersTotal()
+    {
+        Assert.Null(PlayersRank(Leaderboard.TopPlayersId));
+        ScoreOn11(121);
+
+        var rows = Load(Leaderboard.TopPlayersId);
+
+        Assert.Equal(DataManager.PlayerData.totalScore, Assert.Single(rows, r => r.userId == "g_17_x_y").score);
+        Assert.Equal(rows.OrderByDescending(r => r.score).Select(r => r.rank), rows.Select(r => r.rank));
+    }
+
     [Fact]
     public void TheSignedInPlayerIsFoundByTheList()
     {
+        ScoreOn11(121);
         var list = LeaderboardListBuilder.Build(UiBuild.Canvas("menu"), 0, 0, 400, 392, "TopPlayers");
         host.RunFrames(1);
 

@@ -183,4 +183,30 @@ public sealed class LevelPlayWindowTests : WindowsFixture
         Assert.Equal("1", list.items[0].textRank.Content);
         Assert.Equal(list.scores[0].nickname, list.items[0].textNickName.Content);
     }
+
+    /// <summary>The play session showed "Your rank 37" for 1-1 before it was cleared and after its 363 alike.</summary>
+    [Fact]
+    public void YourRankFollowsTheLevelsScore()
+    {
+        Game.Platform.GameServices.Instance.Initialize(cloudSave: false, autoSignIn: true, autoCloudLoad: false);
+        var window = Open<UIWindowLevelPlay>(WindowTemplates.LevelPlay);
+        var record = Profile.GetLevelByID(1, 1);
+
+        string RankAfterLoading()
+        {
+            window.SetData(1, 1, catalogue, setLevelName: true);
+            host.RunFrames(2);
+            return window.yourRank!.Content;
+        }
+
+        Assert.Equal("-", RankAfterLoading());
+        (record.coins, record.enemies, record.chests, record.expaPoints, record.time, record.completed) = (51, 3, 1, 10, 140f, true);
+        Assert.Equal(363, record.score);
+        int cleared = int.Parse(RankAfterLoading());
+        record.time = 36.6f;
+        int faster = int.Parse(RankAfterLoading());
+
+        Assert.InRange(cleared, 1, 100);
+        Assert.True(faster < cleared, $"a faster clear ({record.score}) ranks {faster}, the slow one {cleared}");
+    }
 }

@@ -227,7 +227,7 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
         substrateCurtain?.Fading(curtainAlpha, 0f, 0f);
         Time.TimeScale = 1f;
         AdsManager.Instance.SkipedLvl = true;
-        GameMaster.Instance?.LevelComplete();
+        GameMaster.Instance?.SkipLevel();
     }
 
     /// <summary>
