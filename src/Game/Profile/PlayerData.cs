@@ -70,21 +70,7 @@ public sealed partial class PlayerData
     /// <summary>One point per level gained, less those already invested.</summary>
     public int skillPoints => level - 1 - skillPointsSpent;
 
-    /// <summary>
-    /// The sum of the levels' scores, so the total is never below the score of a level it takes in (the top
-    /// players' board and the level boards add up the same way).
-    /// </summary>
-    public int totalScore
-    {
-        get
-        {
-            long total = 0;
-            foreach (var world in worlds)
-                foreach (var record in world.levels)
-                    total += record.score;
-            return (int)Math.Min(total, int.MaxValue);
-        }
-    }
+    public int totalScore => expaPoints + collectedCoins + brokenBricks + killedEnemies + (int)MathF.Floor(timeInGame / 6f);
 
     public void LevelUp() => level++;
 

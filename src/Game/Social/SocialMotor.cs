@@ -21,6 +21,8 @@ public static partial class SocialMotor
     /// <summary>Where the made-up rows of a board the catalogue does not know start.</summary>
     const long UnknownBoardTop = 20_000;
 
+    const int TopPlayersRounds = 3;
+
     /// <summary>Seed of the made-up rows; the same seed and board always give the same rows.</summary>
     public static int seed = 1;
 
@@ -86,13 +88,19 @@ public static partial class SocialMotor
         return 0;
     }
 
-    /// <summary>A flawless run of the level (every coin, enemy and chest, in a second), or of every level for the top players.</summary>
+    /// <summary>
+    /// A flawless run of the level (every coin, enemy and chest, in a second); for the top players, whose total
+    /// counts lifetime coins, kills and experience, every level's coins and enemies taken a few times over.
+    /// </summary>
     static long BestScoreOf(string board)
     {
         long best = 0;
         foreach (var world in DataManager.ProfileCatalogue.worlds)
             foreach (var level in world.levels)
-                if (board == Leaderboard.TopPlayersId || board == level.name) best += Flawless(level).score;
+            {
+                if (board == Leaderboard.TopPlayersId) best += TopPlayersRounds * (level.coins + level.enemies);
+                else if (board == level.name) best += Flawless(level).score;
+            }
         return best > 0 ? best : UnknownBoardTop;
     }
 

@@ -96,25 +96,15 @@ public sealed class DataManagerTests : ProfileFixture
         Assert.Equal((1, 1), (profile.skillPoints, profile.skillPointsSpent));
     }
 
-    /// <summary>
-    /// The play session's profile: lifetime counters that once made a total of 153 beside the only cleared level's
-    /// 363 (51 coins, 3 enemies, its chest, 10 experience, 140 s). Levels not completed score nothing, however
-    /// much was done in them.
-    /// </summary>
     [Theory]
-    [InlineData(false, false, 0)]
-    [InlineData(true, false, 363)]
-    [InlineData(true, true, 363 + 30)]
-    public void TotalScoreIsTheSumOfTheLevelsScores(bool firstCleared, bool secondCleared, int total)
+    [InlineData(59, 9)]
+    [InlineData(60, 10)]
+    [InlineData(0, 0)]
+    public void TotalScoreCountsASixthOfTheSecondsPlayed(int seconds, int fromTime)
     {
-        var profile = new PlayerData(catalogue) { expaPoints = 30, collectedCoins = 71, brokenBricks = 12, killedEnemies = 4, timeInGame = 216 };
-        var first = profile.GetLevelByID(1, 1);
-        (first.coins, first.enemies, first.chests, first.expaPoints, first.time, first.completed) = (51, 3, 1, 10, 140f, firstCleared);
-        var second = profile.GetLevelByID(1, 2);
-        (second.coins, second.time, second.completed) = (10, 500f, secondCleared);
+        var profile = new PlayerData(catalogue) { expaPoints = 1000, collectedCoins = 200, brokenBricks = 30, killedEnemies = 4, timeInGame = seconds };
 
-        Assert.Equal(firstCleared ? 363 : 0, first.score);
-        Assert.Equal(total, profile.totalScore);
+        Assert.Equal(1234 + fromTime, profile.totalScore);
     }
 
     [Fact]

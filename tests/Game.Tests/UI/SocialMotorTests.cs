@@ -93,7 +93,7 @@ public sealed class SocialMotorTests : IDisposable
     public void TheTopPlayersBoardRanksThePlayersTotal()
     {
         Assert.Null(PlayersRank(Leaderboard.TopPlayersId));
-        ScoreOn11(121);
+        DataManager.PlayerData.collectedCoins = 363; // the total counts lifetime numbers, not level records
 
         var rows = Load(Leaderboard.TopPlayersId);
 
@@ -104,7 +104,7 @@ public sealed class SocialMotorTests : IDisposable
     [Fact]
     public void TheSignedInPlayerIsFoundByTheList()
     {
-        ScoreOn11(121);
+        DataManager.PlayerData.collectedCoins = 363;
         var list = LeaderboardListBuilder.Build(UiBuild.Canvas("menu"), 0, 0, 400, 392, "TopPlayers");
         host.RunFrames(1);
 

@@ -9,10 +9,6 @@ public sealed class StatisticWindowTests : WindowsFixture
     {
         (Profile.heroId, Profile.expaPoints, Profile.collectedCoins, Profile.brokenBricks, Profile.killedEnemies, Profile.timeInGame) =
             ("greta", 1234567, 9876, 999, 1000, 0);
-        var first = Profile.GetLevelByID(1, 1);
-        (first.coins, first.enemies, first.chests, first.expaPoints, first.time, first.completed) = (60, 6, 1, 60_000, 36.6f, true);
-        var second = Profile.GetLevelByID(1, 2);
-        (second.coins, second.time, second.completed) = (10, 500f, true);
         Game.Platform.GameServices.Instance.Initialize(cloudSave: false, autoSignIn: true, autoCloudLoad: false);
         host.RunFrames(1);
 
@@ -23,8 +19,7 @@ public sealed class StatisticWindowTests : WindowsFixture
         Assert.Equal("tester", window.nickname!.Content);
         Assert.Equal(["1 234 567", "9 876", "999", "1 000"],
             new[] { window.expa!, window.coins!, window.bricks!, window.mobs! }.Select(t => t.Content));
-        // the total is the levels' scores added up: 301 140 and 30
-        Assert.Equal("301 170", window.score!.Content);
+        Assert.Equal("1 246 442", window.score!.Content);
     }
 
     [Theory]
