@@ -40,7 +40,7 @@ public sealed partial class ParticleSystem
             float stop = Math.Min(end, duration);
             EmitOverTime(stop - playbackTime);
             while (nextBurst < bursts.Count && bursts[nextBurst].Time <= stop)
-                Spawn(bursts[nextBurst++].Count);
+                Spawn(AtQuality(bursts[nextBurst++].Count));
             if (!Looping || end < duration)
             {
                 playbackTime = stop;
@@ -54,11 +54,15 @@ public sealed partial class ParticleSystem
 
     void EmitOverTime(float seconds)
     {
-        emissionDebt += RateOverTime * seconds;
+        emissionDebt += RateOverTime * QualitySettings.ParticleEmission * seconds;
         int due = (int)emissionDebt;
         emissionDebt -= due;
         Spawn(due);
     }
+
+    // A burst keeps at least one particle at any quality, so its effect still shows.
+    static int AtQuality(int burstCount) =>
+        burstCount == 0 ? 0 : Math.Max(1, (int)MathF.Round(burstCount * QualitySettings.ParticleEmission));
 
     void Spawn(int particleCount)
     {
