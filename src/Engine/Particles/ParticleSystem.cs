@@ -10,7 +10,8 @@ namespace Tumblewicks.Engine.Particles;
 /// the rate and bursts due. The buffer is allocated up front for <see cref="MaxParticles"/>; emissions
 /// beyond it are dropped. Rate and bursts emit the quality level's share of their particles
 /// (<see cref="QualitySettings.ParticleEmission"/>, read as they emit); <see cref="Emit"/> emits exactly what it is
-/// asked. Random values come from <see cref="GameRandom"/> only, so a seeded run repeats.
+/// asked. Random values come from the context's <see cref="EngineContext.EffectsRandom"/> only, so a seeded run
+/// repeats and the particles drawn never shift the game's own random numbers.
 /// Calls "with children" also apply to the particle systems on all objects below this one.
 /// </summary>
 public sealed partial class ParticleSystem : Renderer, IEngineUpdate

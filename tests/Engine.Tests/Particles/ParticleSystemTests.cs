@@ -220,6 +220,23 @@ public class ParticleSystemTests : IDisposable
         return ps.Particles.ToArray().Select(p => p.Position).ToArray();
     }
 
+    /// <summary>So the particles a quality level leaves out change nothing else in a seeded run.</summary>
+    [Fact]
+    public void ParticlesDrawNothingFromTheGamesRandomNumbers()
+    {
+        GameRandom.Seed(3);
+        float expected = GameRandom.Value;
+        GameRandom.Seed(3);
+        var ps = Quiet();
+        ps.Shape = ParticleShape.Circle;
+        ps.StartLifetime = new FloatRange(1, 2);
+        ps.StartSpeed = new FloatRange(1, 2);
+
+        ps.Emit(50);
+
+        Assert.Equal(expected, GameRandom.Value);
+    }
+
     [Fact]
     public void TheBufferCapsTheParticleCount()
     {
