@@ -51,11 +51,13 @@ public static class SpecialTiles
     public static BonusTile Bonus(Vector2 centre, Vector2 cellSize)
     {
         var go = Tile("Bonus tile", Tags.BonusTile, centre, cellSize, BonusSprite);
-        go.AddComponent<Animator>().Controller = BonusStates();
+        var states = BonusStates();
+        go.AddComponent<Animator>().Controller = states;
         var tile = go.AddComponent<BonusTile>();
         tile.scrapsPrefab = ScrapsTemplates.Bricks;
         tile.usedTilePrefab = UsedBonus;
         tile.animTriggerName = BonusShine;
+        if (states.FindState(BonusShine) is { Length: > 0 } shine) tile.animClipLength = shine.Length;
         return tile;
     }
 
