@@ -47,6 +47,7 @@ public sealed class EngineContext
     public SeededRandom EffectsRandom { get; }
 
     internal static int EffectsSeed(int seed) => seed ^ 0x5EED_F00D;
+
     public LayerTable Layers { get; }
     public InputState Input { get; }
     public SortingLayers SortingLayers { get; } = new();
