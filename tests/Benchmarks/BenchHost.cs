@@ -1,3 +1,4 @@
+using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Game;
 using Tumblewicks.Game.Levels;
@@ -11,13 +12,15 @@ namespace Tumblewicks.Benchmarks;
 public static class BenchHost
 {
     /// <param name="backend">Drawing work to include in each frame; none by default.</param>
-    public static HeadlessHost Start(string scene, IFrameBackend? backend = null)
+    /// <param name="quality">The graphics quality level to measure, whatever this machine's stored preference says.</param>
+    public static HeadlessHost Start(string scene, IFrameBackend? backend = null, int quality = 1)
     {
         DataManager.Reset();
         GameServices.Instance = new LocalCloudServices(() => "bench");
         GameMaster.heroTemplates = HeroTemplates.For;
         var host = new HeadlessHost(new HostOptions { Seed = 1 }, backend: backend);
         host.Start(new TumblewicksGame(), scene);
+        QualitySettings.SetQualityLevel(quality, applyExpensiveChanges: true);
         return host;
     }
 
@@ -25,5 +28,6 @@ public static class BenchHost
     {
         host.Dispose();
         DataManager.Reset();
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: false);
     }
 }

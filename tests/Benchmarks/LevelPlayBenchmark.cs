@@ -6,7 +6,8 @@ namespace Tumblewicks.Benchmarks;
 /// One 1/60 s frame of level play. The replay reaches the level's end in a few thousand frames, so every
 /// iteration starts the level afresh, warms up on its first frames and measures the next ones while the
 /// hero still runs. With <see cref="HudLayout"/> the frame also lays the HUD out into its draw list and sorts the
-/// level's renderers, the engine's share of drawing.
+/// level's renderers, the engine's share of drawing. <see cref="Quality"/> is the graphics quality level: the lowest
+/// leaves the far parallax layer out and emits fewer particles.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelPlayBenchmark
@@ -19,10 +20,13 @@ public class LevelPlayBenchmark
     [Params(false, true)]
     public bool HudLayout { get; set; }
 
+    [Params(0, 1)]
+    public int Quality { get; set; }
+
     [IterationSetup]
     public void Setup()
     {
-        scene = new LevelScene(HudLayout);
+        scene = new LevelScene(HudLayout, Quality);
         scene.RunFrames(WarmupFrames);
     }
 

@@ -19,12 +19,15 @@ public sealed class LevelScene : IDisposable
     readonly PlayerController hero;
     readonly float startX;
     readonly DrawListBackend? drawing;
+    readonly int quality;
 
     /// <param name="withDrawLists">Lays out the HUD and sorts the level's renderers every frame too.</param>
-    public LevelScene(bool withDrawLists = false)
+    /// <param name="quality">The graphics quality level played at (0 lowest).</param>
+    public LevelScene(bool withDrawLists = false, int quality = 1)
     {
         drawing = withDrawLists ? new DrawListBackend() : null;
-        host = BenchHost.Start(Level, drawing);
+        this.quality = quality;
+        host = BenchHost.Start(Level, drawing, quality);
         var script = InputScript.Load(RepositoryFile($"tests/replays/{Level}.input"));
         if (!script.IsValid) throw new InvalidOperationException(string.Join("\n", script.Errors));
         script.ApplyTo(host.Input);
@@ -49,8 +52,8 @@ public sealed class LevelScene : IDisposable
     public float Travelled => hero.Transform.Position.X - startX;
 
     public string Describe() =>
-        $"level {Level} with the real hero on the {Level} replay; hero {Travelled:F1} units from the start, {(hero.IsAlive ? "alive" : "dead")}"
-        + (drawing == null ? "" : $"; HUD laid out into {drawing.Commands} draw commands a frame");
+        $"level {Level} with the real hero on the {Level} replay at quality {QualitySettings.Names[quality]}; hero {Travelled:F1} units from the start, {(hero.IsAlive ? "alive" : "dead")}"
+        + (drawing == null ? "" : $"; HUD laid out into {drawing.Commands} draw commands a frame; on average {drawing.RenderersPerFrame:F1} world renderers and {drawing.ParticlesPerFrame:F1} particles a frame");
 
     public void Dispose() => BenchHost.Stop(host);
 }

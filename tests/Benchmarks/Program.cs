@@ -7,7 +7,8 @@ public static class Program
     /// <summary>
     /// BenchmarkDotNet by default; for a short measurement without it "--quick" (engine scene), "--quick-level" (level
     /// play), "--quick-hud" (level play with the HUD laid out), "--quick-map" (the first world's map), "--quick-weapons"
-    /// (the busy weapons level) or "--quick-enemies" (the crowded enemies level).
+    /// (the busy weapons level) or "--quick-enemies" (the crowded enemies level). The two level-play runs take
+    /// "--quality N", the graphics quality level (0 lowest, 1 by default).
     /// </summary>
     public static void Main(string[] args)
     {
@@ -18,12 +19,12 @@ public static class Program
         }
         if (args.Contains("--quick-level"))
         {
-            QuickRun.RunLevel();
+            QuickRun.RunLevel(quality: Quality(args));
             return;
         }
         if (args.Contains("--quick-hud"))
         {
-            QuickRun.RunLevel(withDrawLists: true);
+            QuickRun.RunLevel(withDrawLists: true, quality: Quality(args));
             return;
         }
         if (args.Contains("--quick-map"))
@@ -42,5 +43,14 @@ public static class Program
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    static int Quality(string[] args)
+    {
+        int at = Array.IndexOf(args, "--quality");
+        if (at < 0) return 1;
+        if (at + 1 < args.Length && int.TryParse(args[at + 1], out int level)) return level;
+        Console.Error.WriteLine("--quality needs a level number (0 lowest); measuring at 1");
+        return 1;
     }
 }

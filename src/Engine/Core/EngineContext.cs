@@ -30,6 +30,7 @@ public sealed class EngineContext
     public EngineContext(int seed)
     {
         Random = new SeededRandom(seed);
+        EffectsRandom = new SeededRandom(EffectsSeed(seed));
         Layers = new LayerTable();
         Input = new InputState();
         Scenes = new SceneSystem();
@@ -38,6 +39,15 @@ public sealed class EngineContext
     }
 
     public SeededRandom Random { get; }
+
+    /// <summary>
+    /// The random numbers of particle effects, a stream apart from <see cref="Random"/>: how many particles a quality
+    /// level emits then never changes what happens in play. Seeded with the host's seed too, so a run still repeats.
+    /// </summary>
+    public SeededRandom EffectsRandom { get; }
+
+    internal static int EffectsSeed(int seed) => seed ^ 0x5EED_F00D;
+
     public LayerTable Layers { get; }
     public InputState Input { get; }
     public SortingLayers SortingLayers { get; } = new();

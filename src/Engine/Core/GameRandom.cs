@@ -18,5 +18,10 @@ public static class GameRandom
 
     public static Vector2 InsideUnitCircle => Source.InsideUnitCircle;
 
-    public static void Seed(int seed) => Source.Reseed(seed);
+    /// <summary>Seeds the game's numbers and those of the particle effects.</summary>
+    public static void Seed(int seed)
+    {
+        Source.Reseed(seed);
+        EngineContext.Current.EffectsRandom.Reseed(EngineContext.EffectsSeed(seed));
+    }
 }

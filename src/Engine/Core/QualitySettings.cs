@@ -10,7 +10,13 @@ public static class QualitySettings
 {
     public static readonly string[] Names = ["Low", "Medium", "High"];
 
+    // Share of their bursts and rate that particle systems emit at each level.
+    static readonly float[] ParticleShares = [0.4f, 1f, 1f];
+
     public static int Level { get; private set; } = 1;
+
+    /// <summary>Share of the particles of their bursts and rate that systems emit at the current level, 0…1.</summary>
+    public static float ParticleEmission => ParticleShares[Level];
 
     /// <summary>Raised after the level changed, for backends that rebuild something expensive.</summary>
     public static event Action<int>? Changed;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Tumblewicks.Engine;
 
 /// <summary>
-/// The one random source of game code (xoshiro128**), seeded by the host so a run repeats exactly.
-/// Reach it through <see cref="GameRandom"/>.
+/// A random source of game code (xoshiro128**), seeded by the host so a run repeats exactly. Reach the game's
+/// through <see cref="GameRandom"/>; particle effects draw from their own (<see cref="EngineContext.EffectsRandom"/>).
 /// </summary>
 public sealed class SeededRandom
 {

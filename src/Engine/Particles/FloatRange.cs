@@ -5,6 +5,6 @@ public readonly record struct FloatRange(float Min, float Max)
 {
     public static implicit operator FloatRange(float value) => new(value, value);
 
-    /// <summary>A value in [Min, Max] from <see cref="GameRandom"/>; no draw when the range is a single value.</summary>
-    internal float Pick() => Min == Max ? Min : GameRandom.Range(Min, Max);
+    /// <summary>A value in [Min, Max] from <paramref name="random"/>; no draw when the range is a single value.</summary>
+    internal float Pick(SeededRandom random) => Min == Max ? Min : random.Range(Min, Max);
 }

@@ -40,7 +40,7 @@ public sealed partial class ParticleSystem
             float stop = Math.Min(end, duration);
             EmitOverTime(stop - playbackTime);
             while (nextBurst < bursts.Count && bursts[nextBurst].Time <= stop)
-                Spawn(bursts[nextBurst++].Count);
+                Spawn(AtQuality(bursts[nextBurst++].Count));
             if (!Looping || end < duration)
             {
                 playbackTime = stop;
@@ -54,11 +54,15 @@ public sealed partial class ParticleSystem
 
     void EmitOverTime(float seconds)
     {
-        emissionDebt += RateOverTime * seconds;
+        emissionDebt += RateOverTime * QualitySettings.ParticleEmission * seconds;
         int due = (int)emissionDebt;
         emissionDebt -= due;
         Spawn(due);
     }
+
+    // A burst keeps at least one particle at any quality, so its effect still shows.
+    static int AtQuality(int burstCount) =>
+        burstCount == 0 ? 0 : Math.Max(1, (int)MathF.Round(burstCount * QualitySettings.ParticleEmission));
 
     void Spawn(int particleCount)
     {
@@ -68,10 +72,11 @@ public sealed partial class ParticleSystem
 
     Particle NewParticle()
     {
-        float lifetime = StartLifetime.Pick();
-        float speed = StartSpeed.Pick();
-        float size = StartSize.Pick();
-        var (position, direction) = SampleShape();
+        var random = EngineContext.Current.EffectsRandom;
+        float lifetime = StartLifetime.Pick(random);
+        float speed = StartSpeed.Pick(random);
+        float size = StartSize.Pick(random);
+        var (position, direction) = SampleShape(random);
         if (SimulationSpace == ParticleSimulationSpace.World)
         {
             var m = Transform.WorldMatrix;
@@ -93,22 +98,22 @@ public sealed partial class ParticleSystem
         };
     }
 
-    (Vector2 Position, Vector2 Direction) SampleShape()
+    (Vector2 Position, Vector2 Direction) SampleShape(SeededRandom random)
     {
         switch (Shape)
         {
             case ParticleShape.Circle:
-                var p = GameRandom.InsideUnitCircle * ShapeRadius;
+                var p = random.InsideUnitCircle * ShapeRadius;
                 return (p, p.LengthSquared() > 0 ? Vector2.Normalize(p) : Vector2.UnitY);
             case ParticleShape.Cone:
-                float angle = GameRandom.Range(-ShapeAngle, ShapeAngle) * MathF.PI / 180f;
-                float x = GameRandom.Range(-ShapeRadius, ShapeRadius);
+                float angle = random.Range(-ShapeAngle, ShapeAngle) * MathF.PI / 180f;
+                float x = random.Range(-ShapeRadius, ShapeRadius);
                 return (new Vector2(x, 0f), new Vector2(-MathF.Sin(angle), MathF.Cos(angle)));
             case ParticleShape.Box:
                 var half = ShapeBoxSize / 2;
-                return (new Vector2(GameRandom.Range(-half.X, half.X), GameRandom.Range(-half.Y, half.Y)), Vector2.UnitY);
+                return (new Vector2(random.Range(-half.X, half.X), random.Range(-half.Y, half.Y)), Vector2.UnitY);
             default:
-                float a = GameRandom.Range(0f, MathF.Tau);
+                float a = random.Range(0f, MathF.Tau);
                 return (Vector2.Zero, new Vector2(MathF.Cos(a), MathF.Sin(a)));
         }
     }

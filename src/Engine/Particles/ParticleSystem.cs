@@ -8,7 +8,10 @@ namespace Tumblewicks.Engine.Particles;
 /// Emits and moves particles. Once a frame while live (after Update, before LateUpdate) it ages and moves
 /// the particles it has, removing those past their lifetime, then, while emitting, adds the particles of
 /// the rate and bursts due. The buffer is allocated up front for <see cref="MaxParticles"/>; emissions
-/// beyond it are dropped. Random values come from <see cref="GameRandom"/> only, so a seeded run repeats.
+/// beyond it are dropped. Rate and bursts emit the quality level's share of their particles
+/// (<see cref="QualitySettings.ParticleEmission"/>, read as they emit); <see cref="Emit"/> emits exactly what it is
+/// asked. Random values come from the context's <see cref="EngineContext.EffectsRandom"/> only, so a seeded run
+/// repeats and the particles drawn never shift the game's own random numbers.
 /// Calls "with children" also apply to the particle systems on all objects below this one.
 /// </summary>
 public sealed partial class ParticleSystem : Renderer, IEngineUpdate
@@ -129,7 +132,7 @@ public sealed partial class ParticleSystem : Renderer, IEngineUpdate
         foreach (var ps in Subtree()) ps.count = 0;
     }
 
-    /// <summary>Emits particles now, playing or not.</summary>
+    /// <summary>Emits particles now, playing or not; the count is not scaled by the quality level.</summary>
     public void Emit(int particleCount) => Spawn(particleCount);
 
     public override Rect Bounds

@@ -11,8 +11,11 @@ namespace Tumblewicks.Engine.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    /// <summary>Pairs made up front, so contacts coming and going in play allocate nothing until a scene has more at once.</summary>
-    const int PreparedPairs = 32;
+    /// <summary>
+    /// Pairs made up front, so contacts coming and going in play allocate nothing until a scene has more at once. A
+    /// level at rest keeps some 30 open (the camera's trigger over what it sees); bursts of debris add theirs.
+    /// </summary>
+    const int PreparedPairs = 64;
 
     readonly PhysicsWorld2D physics;
     readonly Dictionary<long, ContactPair> open = new(PreparedPairs);

@@ -51,6 +51,7 @@ public sealed class Coin : MagneticItem
     public override void OnCollect(Collider2D target)
     {
         GameMaster.Instance?.CoinGet(statistical);
+        JUtils.PlayAt(GameMaster.Instance?.psCollect1, Transform.Position, withChildren: false);
         if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.CoinGet);
     }
 

@@ -20,12 +20,9 @@ public sealed partial class GameMaster
         ingameUI?.RefreshLife();
     }
 
-    // The sparkle rides on the hero; it is made on the first heal.
     void PlayHealing(Transform hero)
     {
-        if (healing is not { IsAlive: true } && psHealing != null)
-            healing = psHealing.Instantiate(hero).GetComponentInChildren<ParticleSystem>(includeInactive: true);
-        healing?.Play();
+        PlayOnHero(ref healing, psHealing, hero);
         if (Sounds.instance is { } sounds) SoundPlayer.PlaySound(sounds.potion);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Animation;
+using Tumblewicks.Engine.Art;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiles;
@@ -13,6 +15,9 @@ public static class SpecialTiles
     public const string BonusSprite = "bonus_block";
     public const string UsedBonusSprite = "bonus_block_empty";
     public const string DecrepitSprite = "decrepit_";
+    /// <summary>The bonus block's idle glint, one pass of its frames.</summary>
+    public const string BonusShine = "bonus_block_shine";
+    const float ShineFrameSeconds = 0.1f;
     const int CrackStages = 3;
     /// <summary>Height of the area above a crumbling tile where the hero counts as standing on it.</summary>
     const float StandHeight = 0.2f;
@@ -41,13 +46,34 @@ public static class SpecialTiles
         go.AddComponent<BoxCollider2D>();
     });
 
+    static (ArtLibrary Art, AnimatorController States)? bonusStates;
+
     public static BonusTile Bonus(Vector2 centre, Vector2 cellSize)
     {
         var go = Tile("Bonus tile", Tags.BonusTile, centre, cellSize, BonusSprite);
+        var states = BonusStates();
+        go.AddComponent<Animator>().Controller = states;
         var tile = go.AddComponent<BonusTile>();
         tile.scrapsPrefab = ScrapsTemplates.Bricks;
         tile.usedTilePrefab = UsedBonus;
+        tile.animTriggerName = BonusShine;
+        if (states.FindState(BonusShine) is { Length: > 0 } shine) tile.animClipLength = shine.Length;
         return tile;
+    }
+
+    // The block stands still and glints once each time its trigger fires. Made again with the art (another
+    // content folder), so its frames are those the level draws.
+    static AnimatorController BonusStates()
+    {
+        if (bonusStates is { } made && made.Art == GameArt.Library) return made.States;
+        var controller = new AnimatorController("bonus block");
+        controller.AddTrigger(BonusShine);
+        var idle = controller.AddState("idle", AnimationFrame.Sequence(1f, GameArt.Get(BonusSprite)));
+        var shine = controller.AddState(BonusShine, AnimationFrame.Sequence(ShineFrameSeconds, [.. GameArt.Frames(BonusShine)]), loop: false);
+        idle.AddTransition(shine).When(BonusShine, AnimatorConditionMode.If);
+        shine.AddTransition(idle).WithExitTime(1f);
+        bonusStates = (GameArt.Library, controller);
+        return controller;
     }
 
     public static DecrepitTile Decrepit(Vector2 centre, Vector2 cellSize)

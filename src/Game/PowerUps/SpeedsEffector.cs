@@ -47,7 +47,8 @@ public sealed class SpeedsEffector : HeroEffector
         var pause = Wait.Seconds(frequencyGeneration);
         while (timeElapsed < actionTime)
         {
-            FreeTrack()?.Stamp(hero.sprites, fadeOutDuration);
+            // At the lowest graphics quality the boost runs without after-images.
+            if (GraphicsQuality.Current.afterImages) FreeTrack()?.Stamp(hero.sprites, fadeOutDuration);
             yield return pause;
         }
         hero.MoveSpeedMultiply(1f);

@@ -7,7 +7,8 @@ namespace Tumblewicks.Game.Presentation;
 /// <summary>
 /// One parallax layer of identical picture strips laid side by side. It follows a share of the camera's travel,
 /// can drift (clouds), and moves the strip that fell out of view to the other end, so a few strips cover any width.
-/// Must run after the camera's follower, so it is created after it.
+/// Must run after the camera's follower, so it is created after it. A far layer is not drawn at the lowest
+/// graphics quality; it keeps moving, so it is in place when the quality is raised again.
 /// </summary>
 public sealed class BackgroundLayer : Behaviour
 {
@@ -17,14 +18,20 @@ public sealed class BackgroundLayer : Behaviour
     public float speedX;
     public Transform[] chunks = [];
     public CameraFollow? cameraFollow;
+    /// <summary>A distant layer, left out at the lowest graphics quality.</summary>
+    public bool far;
 
     public Transform? leftChunk, rightChunk;
     public Vector3 position;
     public float chunkWidth;
     public float x0, y0;
 
+    SpriteRenderer[] pictures = [];
+    bool drawn = true;
+
     protected override void Awake()
     {
+        pictures = [.. GameObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)];
         if (chunks.Length < 2)
         {
             Engine.Diagnostics.Log.Warning($"{this}: needs at least two chunks, has {chunks.Length}; it will not recycle them");
@@ -47,11 +54,20 @@ public sealed class BackgroundLayer : Behaviour
 
     protected override void LateUpdate()
     {
+        DrawAtQuality();
         if (cameraFollow == null) return;
         x0 += speedX * Time.DeltaTime;
         position = new Vector3(x0 + cameraFollow.DeltaX * parallaxModifierH, y0 + cameraFollow.DeltaY * parallaxModifierV, Transform.Position.Z);
         Transform.Position = position;
         if (leftChunk != null && rightChunk != null && chunkWidth > 0f) Recycle(leftChunk, rightChunk);
+    }
+
+    void DrawAtQuality()
+    {
+        bool draw = !far || GraphicsQuality.Current.farParallax;
+        if (draw == drawn) return;
+        drawn = draw;
+        foreach (var picture in pictures) picture.Enabled = draw;
     }
 
     void Recycle(Transform first, Transform last)

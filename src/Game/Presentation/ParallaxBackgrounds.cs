@@ -15,10 +15,13 @@ public static class ParallaxBackgrounds
     // Share of the camera's travel each layer follows: far layers hardly move on screen, near ones most.
     static readonly (string Name, float Parallax, int Order, float Depth)[] Layers =
     [
-        ("far", 0.85f, -30, 30f),
+        (FarLayer, 0.85f, -30, 30f),
         ("mid", 0.65f, -20, 20f),
         ("near", 0.4f, -10, 10f),
     ];
+
+    /// <summary>The layer left out at the lowest graphics quality.</summary>
+    public const string FarLayer = "far";
 
     public const int WorldCount = 6;
 
@@ -33,7 +36,12 @@ public static class ParallaxBackgrounds
         BuildSky(camera, w);
         var built = new List<BackgroundLayer>(Layers.Length);
         foreach (var (name, parallax, order, depth) in Layers)
-            if (GameArt.Get($"bg{w}_{name}") is { } sprite) built.Add(BuildLayer(camera, sprite, parallax, order, depth, groundY));
+            if (GameArt.Get($"bg{w}_{name}") is { } sprite)
+            {
+                var layer = BuildLayer(camera, sprite, parallax, order, depth, groundY);
+                layer.far = name == FarLayer;
+                built.Add(layer);
+            }
         return [.. built];
     }
 

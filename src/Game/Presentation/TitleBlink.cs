@@ -6,7 +6,8 @@ namespace Tumblewicks.Game.Presentation;
 
 /// <summary>
 /// Sweeps a shine across a title picture in 0.75 s every <see cref="timeBetween"/> seconds of real time,
-/// so it also runs while the game is paused.
+/// so it also runs while the game is paused. At the lowest graphics quality the picture is drawn plain,
+/// without the shine's shader, while the timing runs on.
 /// </summary>
 public sealed class TitleBlink : Behaviour
 {
@@ -20,19 +21,25 @@ public sealed class TitleBlink : Behaviour
     public int state;
     public float timeElapsed;
 
+    Image? image;
+    Material? plain;
+
     protected override void Awake()
     {
-        var image = GetComponent<Image>();
+        image = GetComponent<Image>();
         if (image == null) return;
         // Its own copy, so titles sharing a material shine independently.
         material = image.Material?.Copy() ?? new Material { Shader = ShineShader };
-        image.Material = material;
+        plain = material.Copy();
+        plain.Shader = null;
         material.SetFloat(BlinkOffset, -1f);
+        ShowAtQuality();
     }
 
     protected override void Update()
     {
         if (material == null) return;
+        ShowAtQuality();
         timeElapsed += dt * Time.UnscaledDeltaTime;
         if (state == 0)
         {
@@ -50,5 +57,11 @@ public sealed class TitleBlink : Behaviour
             state = 0;
             timeElapsed = 0f;
         }
+    }
+
+    void ShowAtQuality()
+    {
+        var shown = GraphicsQuality.Current.shine ? material : plain;
+        if (image != null && image.Material != shown) image.Material = shown;
     }
 }

@@ -12,7 +12,11 @@ public class ParticleSystemTests : IDisposable
     const float Step = 0.125f;
     HeadlessHost host = new(seed: 7, frameTime: Step);
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: false);
+    }
 
     /// <summary>A playing system that emits nothing by itself and whose particles stand still for 10 s.</summary>
     static ParticleSystem Quiet(string name = "fx", Transform? parent = null)
@@ -52,6 +56,31 @@ public class ParticleSystemTests : IDisposable
         ps.RateOverTime = 12;
         host.RunFrames(16);
         Assert.Equal(24, ps.ParticleCount);
+    }
+
+    /// <summary>A burst of 10 and one of 1, and 12 a second for 2 s: at the lowest level 40 % of each, a burst never below one.</summary>
+    [Theory]
+    [InlineData(0, 4 + 1 + 9)]
+    [InlineData(1, 10 + 1 + 24)]
+    [InlineData(2, 10 + 1 + 24)]
+    public void BurstsAndRateEmitTheQualityLevelsShareOfTheirParticles(int level, int expected)
+    {
+        QualitySettings.SetQualityLevel(level, applyExpensiveChanges: false);
+        var ps = Quiet();
+        ps.Looping = false;
+        ps.Duration = 5;
+        ps.RateOverTime = 12;
+        ps.AddBurst(0, 10);
+        ps.AddBurst(0, 1);
+        host.RunFrames(16);
+        Assert.Equal(expected, ps.ParticleCount);
+
+        // The level is read as the system emits: back at the default level the same system plays whole again.
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: false);
+        ps.Stop(clear: true);
+        ps.Play();
+        host.RunFrames(16);
+        Assert.Equal(35, ps.ParticleCount);
     }
 
     [Theory]
@@ -189,6 +218,23 @@ public class ParticleSystemTests : IDisposable
         ps.RateOverTime = 40;
         host.RunFrames(6);
         return ps.Particles.ToArray().Select(p => p.Position).ToArray();
+    }
+
+    /// <summary>So the particles a quality level leaves out change nothing else in a seeded run.</summary>
+    [Fact]
+    public void ParticlesDrawNothingFromTheGamesRandomNumbers()
+    {
+        GameRandom.Seed(3);
+        float expected = GameRandom.Value;
+        GameRandom.Seed(3);
+        var ps = Quiet();
+        ps.Shape = ParticleShape.Circle;
+        ps.StartLifetime = new FloatRange(1, 2);
+        ps.StartSpeed = new FloatRange(1, 2);
+
+        ps.Emit(50);
+
+        Assert.Equal(expected, GameRandom.Value);
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Particles;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Tests.Weapons;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Weapons;
@@ -109,6 +111,29 @@ public sealed class HudWidgetTests : WeaponsFixture
         Assert.Equal(1, WeaponBag.Balls);
         Assert.Equal("1", Hud.BallsProjectiles!.Content);
         Assert.False(Hud.BallAdBtn.ActiveSelf);
+    }
+
+    /// <summary>Not the weapon pickup's sparkle: the pack tosses its own little hammers up over the hero.</summary>
+    [Fact]
+    public void OpeningAHammersPackPlaysItsOwnEffectOnTheHero()
+    {
+        Play();
+        Profile.bag[1] = 2;
+        var boost = Hud.Hammers!.GetComponent<ButtonInventory>()!;
+
+        boost.OnButton();
+        host.RunFrames(1);
+
+        Assert.Equal(0, master.psCollect2!.ParticleCount);
+        var hammers = Assert.Single(hero.GameObject.GetComponentsInChildren<ParticleSystem>(), ps => ps.GameObject.Template == HammersEffect.Template);
+        Assert.Equal(8, hammers.ParticleCount);
+        Assert.Equal(GameArt.Frames("hammer_spark")[0], hammers.Sprite);
+
+        // The second pack plays the same effect again rather than making another.
+        host.RunFrames(10);
+        boost.OnButton();
+        host.RunFrames(1);
+        Assert.Same(hammers, Assert.Single(hero.GameObject.GetComponentsInChildren<ParticleSystem>(), ps => ps.GameObject.Template == HammersEffect.Template));
     }
 
     [Fact]

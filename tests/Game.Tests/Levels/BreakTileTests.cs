@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
@@ -72,6 +73,46 @@ public sealed class BreakTileTests : GameMasterFixture
 
         var roof = Physics2D.Raycast(new Vector2(10.5f, 6f), Vector2.UnitY, 2f, Layer.GetMask(Layers.Solid, Layers.Breakable));
         Assert.Equal(SpecialTiles.UsedBonus, roof.Collider!.GameObject.Template);
+    }
+
+    /// <summary>The sprites shown over the next seconds, one a physics step.</summary>
+    List<Sprite?> Shown(SpriteRenderer picture, float seconds)
+    {
+        var shown = new List<Sprite?>();
+        for (int i = 0; i < (int)MathF.Round(seconds / Time.FixedDeltaTime); i++)
+        {
+            host.RunFrames(1);
+            shown.Add(picture.Sprite);
+        }
+        return shown;
+    }
+
+    /// <summary>Still for 5 s, then a 0.7 s glint through its frames, then 5 s still again; once used, a still block for good.</summary>
+    [Fact]
+    public void TheBonusBlockGlintsNowAndThenWhileItWaitsAndStandsStillOnceUsed()
+    {
+        Dev();
+        var tile = Assert.Single(GameObject.FindObjectsOfType<BonusTile>());
+        var picture = tile.GetComponent<SpriteRenderer>()!;
+        var idle = GameArt.Get(SpecialTiles.BonusSprite);
+        var glint = GameArt.Frames(SpecialTiles.BonusShine);
+        Assert.Equal(7, glint.Count);
+
+        var shown = Shown(picture, 12f);
+        float Seconds(int step) => (step + 1) * Time.FixedDeltaTime;
+        int start = shown.FindIndex(s => s != idle);
+        Assert.True(start >= 0, "the block never glinted");
+        int end = shown.FindIndex(start, s => s == idle);
+        int again = shown.FindIndex(end, s => s != idle);
+        Assert.InRange(Seconds(start), 5.1f, 5.2f);
+        Assert.InRange(Seconds(end) - Seconds(start), 0.68f, 0.74f);
+        Assert.Equal(glint, shown.GetRange(start, end - start).Distinct());
+        Assert.InRange(Seconds(again) - Seconds(start), 5.68f, 5.74f);
+
+        master.BreakTile(new Vector2(BonusCentre.X, BonusCentre.Y - 0.5f), Up, tile.GameObject, checkHitEnemy: false);
+        host.RunFrames(1);
+        var used = Physics2D.Raycast(new Vector2(BonusCentre.X, 6f), Vector2.UnitY, 2f, Layer.GetMask(Layers.Solid)).Collider!.GetComponent<SpriteRenderer>()!;
+        Assert.All(Shown(used, 12f), s => Assert.Equal(GameArt.Get(SpecialTiles.UsedBonusSprite), s));
     }
 
     [Theory]

@@ -137,6 +137,48 @@ public sealed class ItemTests : LevelFixture, IDisposable
         Assert.Equal(0, allocated);
     }
 
+    static int SparklesNear(Vector3 coin) =>
+        GameMaster.Instance!.psCollect1!.Particles.ToArray().Count(p => Vector2.Distance(p.Position, new Vector2(coin.X, coin.Y)) < 0.6f);
+
+    /// <summary>Coins two units apart taken a twentieth of a second apart: the second starts its own burst while the first's stars still fly.</summary>
+    [Fact]
+    public void ACollectedCoinSparklesWhereItWasEvenWhileTheLastCoinsStarsStillFly()
+    {
+        Play(LevelScenes.DevSceneName);
+        var first = Coin.Template.Instantiate<Coin>(new Vector3(10, 14, 0));
+        var second = Coin.Template.Instantiate<Coin>(new Vector3(12, 14, 0));
+        host.RunFrames(2);
+        Assert.Equal(0, master.psCollect1!.ParticleCount);
+        var firstAt = first.Transform.Position;
+        var secondAt = second.Transform.Position;
+
+        MoveHeroTo(firstAt);
+        Assert.Equal(12, SparklesNear(firstAt));
+        MoveHeroTo(secondAt);
+
+        Assert.Equal(12, SparklesNear(firstAt));
+        Assert.Equal(12, SparklesNear(secondAt));
+        Assert.Equal(GameArt.Frames("coin_sparkle")[0], master.psCollect1.Sprite);
+    }
+
+    [Fact]
+    public void AtTheLowestQualityACoinSparklesWithFewerStarsAndWithAllOfThemOnceRaised()
+    {
+        Play(LevelScenes.DevSceneName);
+        var coins = new[] { 10f, 13f }.Select(x => Coin.Template.Instantiate<Coin>(new Vector3(x, 14, 0))).ToArray();
+        host.RunFrames(2);
+
+        QualitySettings.SetQualityLevel(0, applyExpensiveChanges: true);
+        var low = coins[0].Transform.Position;
+        MoveHeroTo(low);
+        Assert.Equal(5, SparklesNear(low));
+
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: true);
+        var full = coins[1].Transform.Position;
+        MoveHeroTo(full);
+        Assert.Equal(12, SparklesNear(full));
+    }
+
     [Fact]
     public void ACoinThrownOutLaterCountsOnlyForTheProfile()
     {

@@ -27,6 +27,9 @@ public abstract class LevelFixture : IDisposable
         GameMaster.heroTemplates = _ => StubHero.Template;
     }
 
+    /// <summary>The throwaway data folder, for files a test puts there before the game starts.</summary>
+    protected string DataFolder => dataFolder;
+
     protected GameMaster Start(string scene, string? contentRoot = null)
     {
         host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = contentRoot });
@@ -80,6 +83,7 @@ public abstract class LevelFixture : IDisposable
         GameMaster.heroTemplates = previousTemplates;
         SceneTransit.sceneName = "";
         Time.TimeScale = 1f;
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: false);
         Log.Detach(log);
         try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
     }

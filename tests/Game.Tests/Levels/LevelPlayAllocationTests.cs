@@ -25,10 +25,15 @@ public sealed class LevelPlayAllocationTests : LevelFixture
     [Fact]
     public void RunningWithMagnetAndSpeedBoostAllocatesNothingAfterWarmUp() => RunAndMeasure(powerUps: true);
 
-    void RunAndMeasure(bool powerUps)
+    /// <summary>The same at the lowest graphics quality: the far layer left out, the boost without after-images, fewer dust particles.</summary>
+    [Fact]
+    public void RunningAtTheLowestQualityAllocatesNothingAfterWarmUp() => RunAndMeasure(powerUps: true, quality: 0);
+
+    void RunAndMeasure(bool powerUps, int quality = 1)
     {
         var script = InputScript.Load(RepositoryFile("tests/replays/1-1.input"));
         Start("1-1");
+        QualitySettings.SetQualityLevel(quality, applyExpensiveChanges: true);
         script.ApplyTo(host.Input);
         var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
         // Switching a checkpoint on, taking a coin or a chest and breaking a brick or a crumbling tile are one-off events, not

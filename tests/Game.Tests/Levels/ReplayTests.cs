@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Serialization;
@@ -109,5 +110,35 @@ public sealed class ReplayTests : LevelFixture
         Assert.True(hero.IsAlive, $"the hero died on the high road, at {hero.Transform.Position}");
         Assert.False(ledgeChest.closed, $"the chest at {ledgeChest.Transform.Position} was not opened; the hero got as high as y {highest} and ended at {hero.Transform.Position}");
         Assert.True(master.chestsCollected >= 1);
+    }
+
+    /// <summary>
+    /// Particles draw random numbers of their own, so at the lowest quality, with fewer of them, the run is the same:
+    /// the game drew exactly the same random numbers (the chest's coins, the debris, the sounds), the hero took as
+    /// many coins and ended where it did.
+    /// </summary>
+    [Fact]
+    public void AReplayPlaysTheSameRunAtTheLowestQuality()
+    {
+        (Vector3 End, int Coins, int Chests, uint NextRandom) Play(int quality)
+        {
+            var hero = StartReplay("1-1", "tests/replays/1-1.input");
+            var master = GameMaster.Instance!;
+            QualitySettings.SetQualityLevel(quality, applyExpensiveChanges: true);
+            int coins = DataManager.PlayerData.coins;
+            host.RunUntil(() => host.HasQuit, 20_000);
+            var run = (hero.Transform.Position, DataManager.PlayerData.coins - coins, master.chestsCollected, host.Context.Random.NextUInt());
+            // The next run starts from nothing too: the opened chest would stay shut in a second play.
+            host.Dispose();
+            DataManager.Reset();
+            foreach (var file in Directory.GetFiles(DataFolder)) File.Delete(file);
+            return run;
+        }
+
+        var full = Play(1);
+        var low = Play(0);
+
+        Assert.Equal(1, full.Chests);
+        Assert.Equal(full, low);
     }
 }

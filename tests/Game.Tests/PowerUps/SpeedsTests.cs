@@ -48,4 +48,21 @@ public sealed class SpeedsTests : PowerUpStage
         Run(6f);
         Assert.Same(boost, SpeedsEffector.self);
     }
+
+    [Fact]
+    public void AtTheLowestQualityTheBoostRunsWithoutAfterImagesUntilTheQualityIsRaised()
+    {
+        float normal = hero.moveSpeed;
+        QualitySettings.SetQualityLevel(0, applyExpensiveChanges: true);
+        Take(Speeds.Template);
+        var tracks = GameObject.FindObjectsOfType<GhostlyTrack>();
+
+        Run(1f);
+        Assert.Equal(2f * normal, hero.moveSpeed);
+        Assert.All(tracks, t => Assert.True(t.free));
+
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: true);
+        Run(0.5f);
+        Assert.InRange(tracks.Count(t => !t.free), 4, 6);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class BackgroundLayerTests : IDisposable
     {
         host.Dispose();
         Log.Detach(log);
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: false);
     }
 
     (CameraFollow Camera, BackgroundLayer Layer) Scene(float parallax = 0.5f, float speedX = 0f, int strips = 4)
@@ -190,5 +191,34 @@ public sealed class BackgroundLayerTests : IDisposable
                 Assert.True(layer.rightChunk!.Position.X + layer.chunkWidth >= camera.ViewRightBound - 1e-3f, $"{layer.GameObject.Name}: gap on the right with the hero at {x}");
             }
         }
+    }
+
+    /// <summary>Raised again after the camera travelled 110 units, the far layer shows at once where it belongs, strips covering the view.</summary>
+    [Fact]
+    public void AtTheLowestQualityTheFarLayerIsNotDrawnButKeepsItsPlaceAndIsDrawnAgainWhenRaised()
+    {
+        var (camera, layers) = Deferred.Build(() =>
+        {
+            var follow = LevelCamera.Build(Vector2.Zero, new Vector2(200, 20), hero);
+            return (follow, ParallaxBackgrounds.Build(follow, 1, 3f));
+        });
+        host.RunFrames(3);
+        var far = Assert.Single(layers, l => l.far);
+        Assert.Equal("background bg1_far", far.GameObject.Name);
+        static List<SpriteRenderer> Pictures(BackgroundLayer layer) => layer.GameObject.GetComponentsInChildren<SpriteRenderer>();
+        int drawnAtFull = EngineContext.Current.Renderers.Count;
+
+        QualitySettings.SetQualityLevel(0, applyExpensiveChanges: true);
+        hero.Position = new Vector3(120, 5, 0);
+        host.RunFrames(120);
+        foreach (var layer in layers) Assert.All(Pictures(layer), p => Assert.Equal(!layer.far, p.Enabled));
+        Assert.Equal(drawnAtFull - Pictures(far).Count, EngineContext.Current.Renderers.Count);
+
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: true);
+        host.RunFrames(1);
+        Assert.All(Pictures(far), p => Assert.True(p.Enabled));
+        Assert.Equal(drawnAtFull, EngineContext.Current.Renderers.Count);
+        Assert.True(far.leftChunk!.Position.X <= camera.ViewLeftBound + 1e-3f, "gap on the left");
+        Assert.True(far.rightChunk!.Position.X + far.chunkWidth >= camera.ViewRightBound - 1e-3f, "gap on the right");
     }
 }

@@ -14,7 +14,11 @@ public sealed class SpriteEffectsTests : IDisposable
 
     readonly HeadlessHost host = new(frameTime: Frame);
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: false);
+    }
 
     public sealed class CountingFade : FadeOuter
     {
@@ -216,6 +220,25 @@ public sealed class SpriteEffectsTests : IDisposable
         Assert.Equal(0, blink.state);
         Assert.True(image.Material.GetFloat(TitleBlink.BlinkOffset) > 0f);
         Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void AtTheLowestQualityATitleIsDrawnWithoutTheShineShaderWhileItsTimingRunsOn()
+    {
+        var image = new GameObject("title").AddComponent<Image>();
+        var blink = image.AddComponent<TitleBlink>();
+        var shine = image.Material!;
+        Assert.Equal(TitleBlink.ShineShader, shine.Shader);
+
+        QualitySettings.SetQualityLevel(0, applyExpensiveChanges: true);
+        host.RunFrames(10);   // 0.2 s
+        Assert.Null(image.Material!.Shader);
+
+        QualitySettings.SetQualityLevel(1, applyExpensiveChanges: true);
+        host.RunFrames(1);
+        Assert.Same(shine, image.Material);
+        Assert.Equal(0.5f - 2f * 0.22f, shine.GetFloat(TitleBlink.BlinkOffset), 3);
+        Assert.Equal(0, blink.state);
     }
 
     [Fact]

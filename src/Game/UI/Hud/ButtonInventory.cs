@@ -66,7 +66,7 @@ public sealed class ButtonInventory : Behaviour
                 return true;
             case BoostItems.Type.HammersPack:
                 AxeProjectile.Instance?.AddQuantity(master.configuration.hammersPack);
-                JUtils.PlayAt(master.psCollect2, hero.Transform.Position, withChildren: true);
+                master.PlayHammers();
                 Play(s => s.axe_get);
                 return true;
             case BoostItems.Type.Savepoint:
