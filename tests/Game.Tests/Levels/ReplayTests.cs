@@ -131,6 +131,7 @@ public sealed class ReplayTests : LevelFixture
             // The next run starts from nothing too: the opened chest would stay shut in a second play.
             host.Dispose();
             DataManager.Reset();
+            GameServices.Instance = new LocalCloudServices(() => "tester");
             foreach (var file in Directory.GetFiles(DataFolder)) File.Delete(file);
             return run;
         }

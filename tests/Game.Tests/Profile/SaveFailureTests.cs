@@ -15,13 +15,13 @@ public sealed class SaveFailureTests : LevelFixture
     /// <summary>Points the data folder below a plain file, so nothing can be created in it, whoever runs the test.</summary>
     void BlockTheDataFolder()
     {
-        writable = DataFolder.Root;
+        writable = Engine.Storage.DataFolder.Root;
         var blocker = Path.Combine(writable, "blocker");
         File.WriteAllText(blocker, "");
-        DataFolder.Override(Path.Combine(blocker, "data"));
+        Engine.Storage.DataFolder.Override(Path.Combine(blocker, "data"));
     }
 
-    void UnblockTheDataFolder() => DataFolder.Override(writable);
+    void UnblockTheDataFolder() => Engine.Storage.DataFolder.Override(writable);
 
     static string Banner() => IngameUI.Instance!.messanger!.text.Content;
 

@@ -1,13 +1,6 @@
-using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
-using Tumblewicks.Engine.Platform;
 using Tumblewicks.Engine.Scenes;
-using Tumblewicks.Game.Levels;
-using Tumblewicks.Game.Platform;
-using Tumblewicks.Game.Player;
-using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Levels;
-using Tumblewicks.Game.Tests.Localization;
 
 namespace Tumblewicks.Game.Tests.Startup;
 
@@ -15,34 +8,14 @@ namespace Tumblewicks.Game.Tests.Startup;
 /// tests/replays/boot-to-1-2.input played from a first start on an empty data folder, as the program plays it
 /// with --headless --input and no --scene: every step is a pointer press on a real button or sign.
 /// </summary>
-public sealed class BootReplayTests : IDisposable
+public sealed class BootReplayTests : WholeGameFixture
 {
-    readonly string dataFolder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tw-boot-" + Guid.NewGuid().ToString("N"))).FullName;
-    readonly ICloudServices previousServices = GameServices.Instance;
-    HeadlessHost? host;
-
-    public void Dispose()
-    {
-        host?.Dispose();
-        DataManager.Reset();
-        GameServices.Instance = previousServices;
-        DeviceInfo.Reset();
-        SceneTransit.sceneName = "";
-        try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
-    }
-
     [Fact]
     public void TheFirstStartGoesThroughTheMapAndLevel1_1To1_2AndBackToTheMapWithTheProfileSaved()
     {
-        DataManager.Reset();
-        SceneTransit.sceneName = "";
-        GameServices.Instance = new LocalCloudServices(() => "tester");
-        DeviceInfo.Use(new LocaleDevice("en_GB.UTF-8"));
-        GameMaster.heroTemplates = HeroTemplates.For;
         var script = InputScript.Load(LevelFixture.RepositoryFile("tests/replays/boot-to-1-2.input"));
         Assert.Empty(script.Errors);
-        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
-        host.Start(new TumblewicksGame());
+        var host = Launch("en_GB.UTF-8");
         script.ApplyTo(host.Input);
 
         var scenes = new List<string>();

@@ -1,13 +1,12 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
-using Tumblewicks.Engine.Hosting;
-using Tumblewicks.Engine.Platform;
+using Tumblewicks.Engine.Storage;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Cinematics;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
-using Tumblewicks.Game.Tests.Localization;
+using Tumblewicks.Game.Tests.Levels;
 
 namespace Tumblewicks.Game.Tests.Startup;
 
@@ -15,40 +14,17 @@ namespace Tumblewicks.Game.Tests.Startup;
 /// The game from process start, with the authored catalogue, over two launches in one data folder: each
 /// launch is a fresh host with the process-wide statics cleared, as a new process would have them.
 /// </summary>
-public sealed class StartupFlowTests : IDisposable
+public sealed class StartupFlowTests : WholeGameFixture
 {
     const string FirstMap = "1.GreenForest";
-    readonly string dataFolder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "tw-startup-" + Guid.NewGuid().ToString("N"))).FullName;
     readonly MemoryLogSink log = new();
-    readonly ICloudServices previousServices = GameServices.Instance;
-    HeadlessHost? host;
 
     public StartupFlowTests() => Log.Attach(log);
 
-    public void Dispose()
+    public override void Dispose()
     {
-        host?.Dispose();
-        DataManager.Reset();
-        GameServices.Instance = previousServices;
-        DeviceInfo.Reset();
-        SceneTransit.sceneName = "";
         Log.Detach(log);
-        try { Directory.Delete(dataFolder, recursive: true); } catch (IOException) { }
-    }
-
-    void Launch(string locale)
-    {
-        if (host != null)
-        {
-            host.Quit();
-            host.Dispose();
-        }
-        DataManager.Reset();
-        SceneTransit.sceneName = "";
-        GameServices.Instance = new LocalCloudServices(() => "tester");
-        DeviceInfo.Use(new LocaleDevice(locale));
-        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
-        host.Start(new TumblewicksGame());
+        base.Dispose();
     }
 
     bool RunUntilScene(string name, int maxFrames = 600) => host!.RunUntil(() => SceneManager.ActiveSceneName == name, maxFrames);
@@ -136,8 +112,13 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Contains("\"coins\":77", System.Text.Encoding.UTF8.GetString(Convert.FromBase64String(stored)));
     }
 
-    [Fact]
-    public void AMapOpenedDirectlyPlaysOnTheStoredProfileAndKeepsIt()
+    [Theory]
+    [InlineData(FirstMap)]
+    [InlineData("1-1")]
+    [InlineData("1-3")] // its crumbling tiles' pools wake the touch input before the level controller
+    [InlineData("1-6")]
+    [InlineData("boss-bear")]
+    public void ASceneOpenedDirectlyPlaysOnTheStoredProfileAndKeepsIt(string scene)
     {
         Launch("en_GB.UTF-8");
         DataManager.SaveAdoptionPrivacyPolicy();
@@ -145,17 +126,14 @@ public sealed class StartupFlowTests : IDisposable
         Find<CinematicStandIn>().Finish();
         Assert.True(RunUntilScene(FirstMap));
         DataManager.PlayerData.coins = 77;
-        host!.Quit();
-        host.Dispose();
-        host = null;
 
-        // a new process started straight on a map, as --scene does
-        DataManager.Reset();
-        GameServices.Instance = new LocalCloudServices(() => "tester");
-        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder });
-        host.Start(new TumblewicksGame(), FirstMap);
-        host.RunFrames(3);
+        // a new process started straight in the scene, as --scene does
+        Launch("en_GB.UTF-8", scene);
+        host!.RunFrames(30);
         Assert.Equal((77, false), (DataManager.PlayerData.coins, DataManager.PlayerData.firstLaunch));
+        host.Quit();
+        foreach (var file in new[] { LocalCloudServices.FileName, LocalCloudServices.FileName + AtomicFile.BackupSuffix })
+            Assert.Equal((77, false), (LevelFixture.StoredProfile(file).coins, LevelFixture.StoredProfile(file).firstLaunch));
 
         Launch("en_GB.UTF-8");
         Assert.True(RunUntilScene(FirstMap, 120), "the stored profile was replaced by a new one");
