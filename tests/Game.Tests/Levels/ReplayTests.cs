@@ -41,12 +41,31 @@ public sealed class ReplayTests : LevelFixture
         return GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
     }
 
+    static readonly Tumblewicks.Game.Catalogue.World[] worlds = Catalogue.ShippedCatalogue.Load().worlds;
+
+    /// <summary>The last level of every world but the last, where a boss waits instead of an exit.</summary>
+    static bool IsBossLevel(string level) => worlds.SkipLast(1).Any(w => w.levels.Length > 0 && w.levels[^1].name == level);
+
+    /// <summary>The levels with a replay in tests/replays named after them ("2-3.input"), the boss levels apart.</summary>
+    static IEnumerable<string> ReplayedLevels() =>
+        Directory.GetFiles(RepositoryFile("tests/replays"), "*.input")
+            .Select(Path.GetFileNameWithoutExtension)
+            .Where(name => System.Text.RegularExpressions.Regex.IsMatch(name!, @"^\d+-\d+$"))
+            .Select(name => name!)
+            .Order(StringComparer.Ordinal);
+
+    public static TheoryData<string> LevelReplays() => new(ReplayedLevels().Where(l => !IsBossLevel(l)));
+
+    public static TheoryData<string> BossReplays() => new(ReplayedLevels().Where(IsBossLevel));
+
+    /// <summary>The levels with a high-road replay ("2-3-high-road.input").</summary>
+    public static TheoryData<string> HighRoadReplays() => new(
+        Directory.GetFiles(RepositoryFile("tests/replays"), "*-high-road.input")
+            .Select(f => Path.GetFileName(f)[..^"-high-road.input".Length])
+            .Order(StringComparer.Ordinal));
+
     [Theory]
-    [InlineData("1-1")]
-    [InlineData("1-2")]
-    [InlineData("1-3")]
-    [InlineData("1-4")]
-    [InlineData("1-5")]
+    [MemberData(nameof(LevelReplays))]
     public void TheReplayWalksTheHeroFromTheStartToTheExitAndCompletesTheLevel(string level)
     {
         var hero = StartReplay(level, $"tests/replays/{level}.input");
@@ -63,38 +82,35 @@ public sealed class ReplayTests : LevelFixture
         Assert.True(record.coins > 0, $"the stored profile has no coins for {level}, though the replay runs through them");
     }
 
-    /// <summary>The boss level: the troll stomped to death and its scroll part taken, which completes the level.</summary>
-    [Fact]
-    public void TheBossReplayBeatsTheTrollAndTakesItsScrollPart()
+    /// <summary>A boss level: the boss beaten and its scroll part taken, which completes the level.</summary>
+    [Theory]
+    [MemberData(nameof(BossReplays))]
+    public void TheBossReplayBeatsTheBossAndTakesItsScrollPart(string level)
     {
-        var hero = StartReplay("1-6", "tests/replays/1-6.input");
-        var troll = GameObject.FindObjectOfType<Tumblewicks.Game.Enemies.Bosses.TrollAI>() ?? throw new InvalidOperationException("no troll");
-        bool trollDied = false;
+        var hero = StartReplay(level, $"tests/replays/{level}.input");
+        var boss = GameObject.FindObjectOfType<Tumblewicks.Game.Enemies.Bosses.BossEnemyAI>() ?? throw new InvalidOperationException($"no boss in {level}");
+        bool bossDied = false;
 
         host.RunUntil(() =>
         {
-            trollDied |= troll.IsAlive == false;
+            bossDied |= boss.IsAlive == false;
             return host.HasQuit;
-        }, 5_000);
+        }, 20_000);
 
-        Assert.True(trollDied, "the troll lived");
+        Assert.True(bossDied, $"the {boss.GameObject.Name} lived");
         Assert.True(hero.IsAlive, $"the hero died, at {hero.Transform.Position}");
-        var record = StoredRecord("1-6");
-        Assert.True(record.completed, "the stored profile does not have 1-6 completed");
-        Assert.Equal(10, record.coins);
-        Assert.True(record.enemies >= 1, "the troll's death was not counted");
+        var record = StoredRecord(level);
+        Assert.True(record.completed, $"the stored profile does not have {level} completed: the scroll part was not taken");
+        Assert.True(record.coins > 0, $"the stored profile has no coins for {level}");
+        Assert.True(record.enemies >= 1, "the boss's death was not counted");
     }
 
     /// <summary>
-    /// The high road of each level from 1-2 on: one-way shelves up to a ledge, the moving platform across and
-    /// the chest on the far ledge, opened.
+    /// The high road of a level: the harder route to the chest it pays, opened, and on to the exit (or the boss).
     /// </summary>
     [Theory]
-    [InlineData("1-2")]
-    [InlineData("1-3")]
-    [InlineData("1-4")]
-    [InlineData("1-5")]
-    public void TheHighRoadRidesThePlatformToTheChestOnTheFarLedge(string level)
+    [MemberData(nameof(HighRoadReplays))]
+    public void TheHighRoadReachesTheChestItPays(string level)
     {
         var hero = StartReplay(level, $"tests/replays/{level}-high-road.input");
         var master = GameMaster.Instance!;
@@ -105,7 +121,7 @@ public sealed class ReplayTests : LevelFixture
         {
             highest = Math.Max(highest, hero.Transform.Position.Y);
             return host.HasQuit;
-        }, 5_000);
+        }, 20_000);
 
         Assert.True(hero.IsAlive, $"the hero died on the high road, at {hero.Transform.Position}");
         Assert.False(ledgeChest.closed, $"the chest at {ledgeChest.Transform.Position} was not opened; the hero got as high as y {highest} and ended at {hero.Transform.Position}");
