@@ -78,11 +78,23 @@ public sealed class InputScript
         }
     }
 
-    /// <summary>Schedules every event on <paramref name="target"/>, before the host runs; an invalid script schedules nothing.</summary>
-    public void ApplyTo(ScriptedInput target)
+    /// <summary>
+    /// Schedules every event on <paramref name="target"/>, the script's frame 1 being the host's frame
+    /// <paramref name="startFrame"/> (a level's replay played from the frame the level starts on in a longer run);
+    /// an invalid script schedules nothing.
+    /// </summary>
+    public void ApplyTo(ScriptedInput target, long startFrame = 1)
     {
         if (!IsValid) return;
-        foreach (var add in events) add(target);
+        target.Shift = startFrame - 1;
+        try
+        {
+            foreach (var add in events) add(target);
+        }
+        finally
+        {
+            target.Shift = 0;
+        }
     }
 
     /// <summary>Adds the line's event; returns what is wrong with the line, or null.</summary>

@@ -21,15 +21,20 @@ public sealed class ScriptedInput
     /// <summary>Asks the application to quit after <paramref name="frame"/>; the earliest such frame counts.</summary>
     public ScriptedInput Quit(long frame)
     {
+        frame += Shift;
         if (QuitFrame == null || frame < QuitFrame) QuitFrame = frame;
         return this;
     }
+
+    /// <summary>Added to every frame scheduled while set: where a script's own frame numbers start in the run.</summary>
+    internal long Shift { get; set; }
 
     /// <summary>The frame after which the script quits, or null when it never does.</summary>
     public long? QuitFrame { get; private set; }
 
     public ScriptedInput At(long frame, Action<InputState> change)
     {
+        frame += Shift;
         if (!changes.TryGetValue(frame, out var list)) changes[frame] = list = new List<Action<InputState>>();
         list.Add(change);
         return this;
