@@ -22,6 +22,8 @@ public sealed class HazardMapTests : HazardsFixture
 
         var sign = Assert.Single(GameObject.FindObjectsOfType<TutorialSign>());
         Assert.Equal("tut_jump", sign.keyDesc);
+        // The post stands on the ground its rectangle sits on.
+        Assert.Equal(new Vector3(5.5f, 4f, 0f), sign.Transform.Position);
         Assert.NotNull(sign.tutorialWindow);
         Assert.False(sign.tutorialWindow.GameObject.ActiveSelf);
     }
