@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
@@ -206,7 +207,7 @@ public sealed class BreakTileTests : GameMasterFixture
 
         Assert.Equal(Enumerable.Range(0, 4).Select(i => ScrapsTemplates.ScrapSprite + i), burst.scraps.Select(r => r.Sprite?.Name));
         Assert.Same(ScrapsTemplates.BricksOf("stone_block"), ScrapsTemplates.BricksOf("stone_block"));
-        Assert.DoesNotContain(log.Lines, l => l.Level >= Engine.Diagnostics.LogLevel.Warning && l.Message.Contains("scrap"));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains("scrap"));
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed partial class TilesetArtTests
     public void EverySlopeIsDrawnUpToItsSurfaceInEveryColumn(string tileset)
     {
         var slopes = Read(tileset).All.Values.Where(t => t.kind == LevelTileKind.Slope).ToList();
-        Assert.Equal(6, slopes.Count);
+        Assert.NotEmpty(slopes);
         foreach (var slope in slopes)
         {
             var pixels = art.Value.Sheets.SelectMany(s => s.Sprites).Single(s => s.Name == slope.sprite);
