@@ -85,6 +85,28 @@ public sealed class InputScriptTests : IDisposable
         Assert.True(host.HasQuit);
     }
 
+    [Fact]
+    public void AScriptStartedLaterInARunKeepsItsOwnTimingFromThere()
+    {
+        host.RunFrames(40);
+        var script = InputScript.Parse("10 press Right\n20 release Right\n30 quit", "later.txt");
+        script.ApplyTo(host.Input, startFrame: 41);
+
+        var held = FramesWhere(100, () => GameInput.GetKey(Key.Right));
+
+        Assert.Equal(Enumerable.Range(50, 10).Select(f => f - 40), held);
+        Assert.Equal(70, host.Input.QuitFrame);
+    }
+
+    [Fact]
+    public void AScriptPlayedInsideALongerRunCanLeaveItsQuitOut()
+    {
+        InputScript.Parse("10 tap Space\n30 quit", "level.txt").ApplyTo(host.Input, startFrame: 1, withQuit: false);
+
+        Assert.Equal(100, host.RunFrames(100));
+        Assert.Null(host.Input.QuitFrame);
+    }
+
     [Theory]
     [InlineData("ten press Right", "bad frame number \"ten\"")]
     [InlineData("0 press Right", "bad frame number \"0\"")]
