@@ -24,7 +24,9 @@ public sealed class LevelSceneRegistrationTests : IDisposable
     static void OnlyFirstLevelsOfWorlds2And3(string content)
     {
         var levels = Path.Combine(content, LevelMapFile.Folder);
-        foreach (var file in Directory.GetFiles(levels, "[23]-*" + LevelMapFile.Extension)) File.Delete(file);
+        // File patterns know no character classes, so the worlds are picked by name.
+        foreach (var file in Directory.GetFiles(levels, "*" + LevelMapFile.Extension).Where(f => Path.GetFileName(f) is ['2' or '3', '-', ..]))
+            File.Delete(file);
         foreach (var world in new[] { 2, 3 })
             File.WriteAllText(LevelMapFile.PathOf(content, $"{world}-1"), SmallLevel($"world{world}.tsj").ToJsonString());
     }
