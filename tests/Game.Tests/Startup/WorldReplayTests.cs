@@ -87,6 +87,7 @@ public sealed class WorldReplayTests : WholeGameFixture
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     public void AWorldIsPlayedThroughItsMapAndTheNextWorldsFirstSignOpens(int world)
     {
         StoreFinishedWorldsBefore(world);
