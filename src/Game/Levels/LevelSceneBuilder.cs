@@ -74,12 +74,21 @@ public static class LevelSceneBuilder
         var controller = master.AddComponent<GameMaster>();
         controller.configuration = configuration;
         controller.bricks = bricks;
+        controller.scrapsPrefab = ScrapsTemplates.BricksOf(BrickSprite(tiles));
         controller.ingameUI = hud;
         hud.master = controller;
         controller.levelBounds = bounds;
         controller.music = Music.ForWorldLevels(Math.Max(1, worldId));
         master.SetActive(true);
         return controller;
+    }
+
+    /// <summary>The level's plain brick (the first of its tilesets that is no bonus block), whose pieces its broken bricks scatter.</summary>
+    static string BrickSprite(LevelTileset tiles)
+    {
+        foreach (var (_, tile) in tiles.All.OrderBy(t => t.Key))
+            if (tile is { kind: LevelTileKind.Brick, bonus: false, sprite.Length: > 0 }) return tile.sprite;
+        return ScrapsTemplates.DefaultBrick;
     }
 
     static TileMap BuildTileLayer(TiledTileLayer layer, LevelTileset tiles, Dictionary<int, Sprite?> sprites, MapSpace space)
