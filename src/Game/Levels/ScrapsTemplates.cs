@@ -32,8 +32,15 @@ public static class ScrapsTemplates
         bursts.GetOrAdd(brickSprite, brick => new Template(brick + "_scraps", go => BuildBurst(go, brick)));
 
     /// <summary>A crumb falling off a cracking tile, one per piece sprite.</summary>
-    public static readonly Template[] Crumbs = Enumerable.Range(0, Pieces)
-        .Select(i => new Template($"crumb_{i}", go => BuildCrumb(go, i))).ToArray();
+    public static readonly Template[] Crumbs = CrumbsMadeOf(DefaultBrick);
+
+    static readonly ConcurrentDictionary<string, Template[]> crumbs = new(StringComparer.Ordinal) { [DefaultBrick] = Crumbs };
+
+    /// <summary>The crumbs of a tile of the stone of <paramref name="brickSprite"/>, one template set a brick.</summary>
+    public static Template[] CrumbsOf(string brickSprite) => crumbs.GetOrAdd(brickSprite, CrumbsMadeOf);
+
+    static Template[] CrumbsMadeOf(string brick) => Enumerable.Range(0, Pieces)
+        .Select(i => new Template($"{brick}_crumb_{i}", go => BuildCrumb(go, brick, i))).ToArray();
 
     static void BuildBurst(GameObject go, string brick)
     {
@@ -51,10 +58,10 @@ public static class ScrapsTemplates
         }
     }
 
-    static void BuildCrumb(GameObject go, int sprite)
+    static void BuildCrumb(GameObject go, string brick, int piece)
     {
         var crumb = go.AddComponent<SingleScrap>();
-        crumb.sprite = Piece(go, GameArt.Get(ScrapSprite + sprite));
+        crumb.sprite = Piece(go, PieceSprite(brick, piece));
         crumb.body = go.GetComponent<Rigidbody2D>();
     }
 

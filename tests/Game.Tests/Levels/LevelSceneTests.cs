@@ -108,6 +108,22 @@ public sealed class LevelSceneTests : LevelFixture
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("cannot be completed"));
     }
 
+    /// <summary>A crumbling tile is of the level's own stone, whole, cracked and in the crumbs it drops.</summary>
+    [Theory]
+    [InlineData("1-3", "decrepit_", "brick")]
+    [InlineData("2-4", "decrepit_sand_", "sandstone_brick")]
+    [InlineData("3-2", "decrepit_ice_", "ice_brick")]
+    public void ACrumblingTileIsOfItsWorldsStone(string scene, string crumbling, string brick)
+    {
+        Start(scene);
+
+        var tile = GameObject.FindObjectsOfType<DecrepitTile>().First();
+        Assert.Equal(crumbling + 0, tile.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        Assert.All(tile.spites, s => Assert.StartsWith(crumbling, s?.Name));
+        Assert.All(tile.singleScrapPrefab, t => Assert.StartsWith(brick + "_crumb_", t.Name));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains("sprite"));
+    }
+
     /// <summary>1-1's map laid with another world's tileset and played as that world's first level.</summary>
     [Theory]
     [InlineData(2, "sand_top")]

@@ -56,7 +56,17 @@ public sealed partial class TilesetArtTests
             Assert.True(art.Value.TryGet(tile.sprite, out var sprite), $"{tileset} tile {gid - 1}: no sprite '{tile.sprite}' in the art");
             Assert.Equal((Cell, Cell), (sprite.Rect.Width, sprite.Rect.Height));
         }
+        // its crumbling tile, whole and in its three stages of cracks
+        for (int stage = 0; stage <= 3; stage++)
+            Assert.True(art.Value.TryGet(tiles.CrumblingSprite + stage, out _), $"{tileset}: no crumbling sprite '{tiles.CrumblingSprite}{stage}'");
     }
+
+    [Theory]
+    [InlineData("world1.tsj", "decrepit_")]
+    [InlineData("world2.tsj", "decrepit_sand_")]
+    [InlineData("world3.tsj", "decrepit_ice_")]
+    public void EachWorldCrumblesInItsOwnStone(string tileset, string crumbling) =>
+        Assert.Equal(crumbling, Read(tileset).CrumblingSprite);
 
     /// <summary>
     /// In each column the slope's first drawn pixel is the one its surface passes through at the column's middle,
