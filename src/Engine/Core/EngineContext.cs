@@ -29,6 +29,7 @@ public sealed class EngineContext
 
     public EngineContext(int seed)
     {
+        Seed = seed;
         Random = new SeededRandom(seed);
         EffectsRandom = new SeededRandom(EffectsSeed(seed));
         Layers = new LayerTable();
@@ -38,7 +39,23 @@ public sealed class EngineContext
         UI = new UI.UiSystem(this);
     }
 
+    /// <summary>The host's seed.</summary>
+    public int Seed { get; }
+
     public SeededRandom Random { get; }
+
+    /// <summary>
+    /// Starts both random streams afresh from the host's seed and the physics steps on the next frame. A scene
+    /// loaded alone does it, so a level plays the same whatever was played before it in the run, as it does when
+    /// the run starts in it.
+    /// </summary>
+    internal void StartSceneAfresh()
+    {
+        Random.Reseed(Seed);
+        EffectsRandom.Reseed(EffectsSeed(Seed));
+        // the part of a physics step the last scene left over would shift where this one's steps fall among its frames
+        Clock.Accumulator = 0;
+    }
 
     /// <summary>
     /// The random numbers of particle effects, a stream apart from <see cref="Random"/>: how many particles a quality

@@ -80,20 +80,20 @@ public sealed class InputScript
 
     /// <summary>
     /// Schedules every event on <paramref name="target"/>, the script's frame 1 being the host's frame
-    /// <paramref name="startFrame"/> (a level's replay played from the frame the level starts on in a longer run);
-    /// an invalid script schedules nothing.
+    /// <paramref name="startFrame"/> (a level's replay played from the frame the level starts on in a longer run,
+    /// which then leaves its <c>quit</c> out with <paramref name="withQuit"/> false); an invalid script schedules nothing.
     /// </summary>
-    public void ApplyTo(ScriptedInput target, long startFrame = 1)
+    public void ApplyTo(ScriptedInput target, long startFrame = 1, bool withQuit = true)
     {
         if (!IsValid) return;
-        target.Shift = startFrame - 1;
+        (target.Shift, target.IgnoreQuit) = (startFrame - 1, !withQuit);
         try
         {
             foreach (var add in events) add(target);
         }
         finally
         {
-            target.Shift = 0;
+            (target.Shift, target.IgnoreQuit) = (0, false);
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class ScriptedInput
     /// <summary>Asks the application to quit after <paramref name="frame"/>; the earliest such frame counts.</summary>
     public ScriptedInput Quit(long frame)
     {
+        if (IgnoreQuit) return this;
         frame += Shift;
         if (QuitFrame == null || frame < QuitFrame) QuitFrame = frame;
         return this;
@@ -28,6 +29,9 @@ public sealed class ScriptedInput
 
     /// <summary>Added to every frame scheduled while set: where a script's own frame numbers start in the run.</summary>
     internal long Shift { get; set; }
+
+    /// <summary>While set, a quit scheduled is left out: a script played inside a longer run does not end it.</summary>
+    internal bool IgnoreQuit { get; set; }
 
     /// <summary>The frame after which the script quits, or null when it never does.</summary>
     public long? QuitFrame { get; private set; }
@@ -39,6 +43,9 @@ public sealed class ScriptedInput
         list.Add(change);
         return this;
     }
+
+    /// <summary>Drops every change scheduled and not yet applied (a script whose part of the run is over).</summary>
+    public void Clear() => changes.Clear();
 
     /// <summary>Applies the changes scheduled for <paramref name="frame"/>; a host calls it before the frame reads input.</summary>
     public void Apply(long frame, InputState state)

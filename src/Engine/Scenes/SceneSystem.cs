@@ -93,15 +93,18 @@ internal sealed class SceneSystem
 
     public void Load(string name, LoadSceneMode mode)
     {
+        var ctx = EngineContext.Current;
         if (mode == LoadSceneMode.Single)
+        {
             for (int i = loaded.Count - 1; i >= 0; i--) Unload(loaded[i]);
+            ctx.StartSceneAfresh();
+        }
 
         Log.Info($"Scene loaded: {name}");
         var scene = new Scene(name);
         loaded.Add(scene);
         if (mode == LoadSceneMode.Single || Active == null) SetActive(scene);
 
-        var ctx = EngineContext.Current;
         var outer = building;
         building = scene;
         ctx.Builder.Begin();

@@ -20,16 +20,23 @@ public partial class EnemyAI
     {
         if (state == State.DEAD || Master is not { } master) return;
         if (canBeCrushed && trigger != null && master.player is { } hero && hero.IsCrushingEnemy(trigger))
+        {
             health.TakeDamage(master.damageFromCrush);
+            bouncingOff = true;
+        }
         else if (state != State.ATONIC) master.HitPlayer(damage);
     }
 
-    /// <summary>Every step of contact; the hero's blinking after a hit keeps this from draining him.</summary>
+    /// <summary>Every step of contact but the way up out of a stomp; the hero's blinking after a hit keeps this from draining him.</summary>
     protected void OnPlayerTriggerStay(Collider2D other)
     {
-        if (state is State.DEAD or State.ATONIC) return;
+        if (state is State.DEAD or State.ATONIC || IsBouncingOff(other)) return;
         Master?.HitPlayer(damage);
     }
+
+    protected void OnPlayerTriggerExit(Collider2D other) => bouncingOff = false;
+
+    bool IsBouncingOff(Collider2D hero) => bouncingOff && trigger != null && hero.Bounds.Min.Y > trigger.Bounds.Center.Y;
 
     /// <summary>A brick struck under the enemy: damage and a kick up; killed so, a walker drops through the ground without a fade.</summary>
     public void GetHitFromBrickBelow(float damage, float forceUp)

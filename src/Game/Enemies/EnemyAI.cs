@@ -44,6 +44,8 @@ public partial class EnemyAI : Behaviour
     public EnemyTrigger enemyTrigger = null!;
 
     WaitSeconds? fadeWait;
+    /// <summary>The hero stomped and has not left the trigger yet: a fast fall sinks him in for a step or two.</summary>
+    bool bouncingOff;
     float turnPauseLeft;
 
     /// <summary>Has hit points left.</summary>
@@ -64,6 +66,7 @@ public partial class EnemyAI : Behaviour
         enemyTrigger.onTriggerProjectileEnter = OnProjectileTrigger;
         enemyTrigger.onTriggerPlayerEnter = OnPlayerTriggerEnter;
         enemyTrigger.onTriggerPlayerStay = OnPlayerTriggerStay;
+        enemyTrigger.onTriggerPlayerExit = OnPlayerTriggerExit;
         trigger = enemyTrigger.GetComponent<Collider2D>();
 
         if (!controller.flying)

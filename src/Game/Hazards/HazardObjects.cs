@@ -12,8 +12,10 @@ namespace Tumblewicks.Game.Hazards;
 
 /// <summary>
 /// Makes the traps and hints a level map holds, by class: "Firedrop" (the rectangle spans its jump, from the
-/// apex at the top edge down to the surface at the bottom edge), "HideSpikes", "timebomb", "TutorialSign"
-/// ("keyDesc" its hint, "panelX"/"panelY" where the panel goes) and "Pipe", each centred on its rectangle.
+/// apex at the top edge down to the surface at the bottom edge), "HideSpikes" (standing on the rectangle's bottom
+/// edge), "timebomb" and "Pipe", centred on their rectangle, and "TutorialSign" ("keyDesc" its hint,
+/// "panelX"/"panelY" where the panel goes): the post stands on the middle of the rectangle's bottom edge and the
+/// hint shows while the hero is within the rectangle.
 /// </summary>
 public static class HazardObjects
 {
@@ -34,7 +36,7 @@ public static class HazardObjects
                 drop.damage = p.GetFloat("damage", drop.damage);
                 return true;
             case "HideSpikes":
-                var spikes = HideSpikes.Template.Instantiate<HideSpikes>(centre);
+                var spikes = HideSpikes.Template.Instantiate<HideSpikes>(new Vector3(area.Center.X, area.Min.Y, 0f));
                 spikes.distance = p.GetFloat("distance", spikes.distance);
                 spikes.duration = p.GetFloat("duration", spikes.duration);
                 var hurt = spikes.GetComponent<ObstaclesCollide>()!;
@@ -44,7 +46,8 @@ public static class HazardObjects
                 timebombcollision.Template.Instantiate(centre);
                 return true;
             case "TutorialSign":
-                var sign = TutorialSign.Template.Instantiate<TutorialSign>(centre);
+                var sign = TutorialSign.Template.Instantiate<TutorialSign>(new Vector3(area.Center.X, area.Min.Y, 0f));
+                if (area.Width > 0f && area.Height > 0f) sign.SetReach(area.Size);
                 sign.keyDesc = p.GetString("keyDesc");
                 if (sign.keyDesc.Length == 0) Log.Warning($"tutorial sign {obj.Id} \"{obj.Name}\" has no \"keyDesc\"; its hint will read as missing");
                 sign.position = new Vector2(p.GetFloat("panelX", sign.position.X), p.GetFloat("panelY", sign.position.Y));

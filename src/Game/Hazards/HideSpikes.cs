@@ -12,9 +12,9 @@ namespace Tumblewicks.Game.Hazards;
 /// <summary>Spikes that can be lowered out of the way: <see cref="Hide"/> slides them by <see cref="distance"/> along <see cref="direction"/> in <see cref="duration"/> seconds.</summary>
 public sealed class HideSpikes : Behaviour
 {
-    // The points of the picture fill its lower half; only they hurt.
+    // The picture stands on its base at the position and its points fill its lower half; only they hurt.
     static readonly Vector2 PointsSize = new(0.9f, 0.5f);
-    static readonly Vector2 PointsOffset = new(0f, -0.25f);
+    static readonly Vector2 PointsOffset = new(0f, 0.25f);
 
     public float distance = 1f;
     public float duration = 1f;

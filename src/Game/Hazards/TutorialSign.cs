@@ -9,8 +9,11 @@ namespace Tumblewicks.Game.Hazards;
 /// <summary>A signpost that shows its hint on the tutorial panel while something stands at it.</summary>
 public sealed class TutorialSign : Behaviour
 {
-    /// <summary>Above the middle of the screen, clear of the hero and the buttons.</summary>
-    public static readonly Vector2 DefaultPosition = new(0f, 180f);
+    /// <summary>
+    /// At the bottom, between the on-screen buttons and over the ground the hero stands on: clear of the message
+    /// line, whose level title would cover a hint at the start of a level, and of the hero's way.
+    /// </summary>
+    public static readonly Vector2 DefaultPosition = new(0f, -265f);
     static readonly Vector2 ReachSize = new(1.5f, 1f);
 
     public TutorialWindow? tutorialWindow;
@@ -21,6 +24,14 @@ public sealed class TutorialSign : Behaviour
     public string keyDesc = "";
 
     public static readonly Template Template = new("TutorialSign", Build);
+
+    /// <summary>The area around the post where the hint shows: <paramref name="size"/> wide and high, standing on the post's foot.</summary>
+    public void SetReach(Vector2 size)
+    {
+        var box = GetComponent<BoxCollider2D>()!;
+        box.Size = size;
+        box.Offset = new Vector2(0f, size.Y / 2f);
+    }
 
     protected override void OnTriggerEnter(Collider2D other) => tutorialWindow?.Show(position, spriteRenderer?.Sprite, keyDesc);
 

@@ -65,7 +65,7 @@ public static class LevelSceneBuilder
             {
                 if (layer.LeafName == ItemsLayer) BuildItem(map, obj, space);
                 else if (layer.LeafName == EnemiesLayer && LevelTemplates.Find(obj.Type) is { } enemy) LevelEnemies.Build(map, obj, space, enemy);
-                else bounds = BuildObject(map, obj, space, bounds);
+                else bounds = BuildObject(map, obj, space, bounds, tiles);
             }
         BuildCamera(bounds, worldId);
         var hud = BuildHud();
@@ -74,12 +74,21 @@ public static class LevelSceneBuilder
         var controller = master.AddComponent<GameMaster>();
         controller.configuration = configuration;
         controller.bricks = bricks;
+        controller.scrapsPrefab = ScrapsTemplates.BricksOf(BrickSprite(tiles));
         controller.ingameUI = hud;
         hud.master = controller;
         controller.levelBounds = bounds;
         controller.music = Music.ForWorldLevels(Math.Max(1, worldId));
         master.SetActive(true);
         return controller;
+    }
+
+    /// <summary>The level's plain brick (the first of its tilesets that is no bonus block), whose pieces its broken bricks scatter.</summary>
+    static string BrickSprite(LevelTileset tiles)
+    {
+        foreach (var (_, tile) in tiles.All.OrderBy(t => t.Key))
+            if (tile is { kind: LevelTileKind.Brick, bonus: false, sprite.Length: > 0 }) return tile.sprite;
+        return ScrapsTemplates.DefaultBrick;
     }
 
     static TileMap BuildTileLayer(TiledTileLayer layer, LevelTileset tiles, Dictionary<int, Sprite?> sprites, MapSpace space)
@@ -163,7 +172,7 @@ public static class LevelSceneBuilder
 
     static bool Collinear(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) < 1e-5f;
 
-    static Rect BuildObject(TiledMap map, TiledObject obj, MapSpace space, Rect bounds)
+    static Rect BuildObject(TiledMap map, TiledObject obj, MapSpace space, Rect bounds, LevelTileset tiles)
     {
         switch (obj.Type)
         {
@@ -186,7 +195,7 @@ public static class LevelSceneBuilder
                 Zone(obj, space, "Abyss").AddComponent<Abyss>();
                 return bounds;
             case "DecrepitTile":
-                SpecialTiles.Decrepit(space.Rectangle(obj).Center, space.CellSize);
+                SpecialTiles.Decrepit(space.Rectangle(obj).Center, space.CellSize, tiles.CrumblingSprite, BrickSprite(tiles));
                 return bounds;
             case LevelExits.ExitClass:
                 var exit = space.Rectangle(obj);

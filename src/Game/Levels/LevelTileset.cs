@@ -15,14 +15,25 @@ public sealed class LevelTileset
     public const string OffsetProperty = "offset";
     public const string BonusProperty = "bonus";
 
+    /// <summary>Tileset property: the sprite names' stem of the level's crumbling tile, whole then cracked ("decrepit_sand_" + 0…3).</summary>
+    public const string CrumblingProperty = "crumbling";
+    public const string DefaultCrumbling = "decrepit_";
+
     readonly Dictionary<int, LevelTile> tiles = new();
 
     public LevelTileset(TiledMap map)
     {
         foreach (var tileset in map.Tilesets)
+        {
             foreach (var tile in tileset.Tiles.Values)
                 tiles[tileset.FirstGid + tile.Id] = Read($"{map.Source}: tileset \"{tileset.Name}\" tile {tile.Id}", tile, tileset.TileHeight);
+            if (CrumblingSprite == DefaultCrumbling && tileset.Properties.GetString(CrumblingProperty) is { Length: > 0 } crumbling)
+                CrumblingSprite = crumbling;
+        }
     }
+
+    /// <summary>The stem of the crumbling tile's sprites: the first tileset's that names one, else world 1's.</summary>
+    public string CrumblingSprite { get; } = DefaultCrumbling;
 
     /// <summary>The tile of a gid (flip flags stripped); null for empty cells and tiles the tileset says nothing about.</summary>
     public LevelTile? Get(int gid) => tiles.TryGetValue(gid, out var tile) ? tile : null;

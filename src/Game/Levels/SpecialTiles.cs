@@ -76,9 +76,12 @@ public static class SpecialTiles
         return controller;
     }
 
-    public static DecrepitTile Decrepit(Vector2 centre, Vector2 cellSize)
+    /// <param name="sprite">The stem of its sprites, whole then cracked (the level's tileset names it).</param>
+    /// <param name="brick">The level's brick, whose pieces it crumbles and bursts into.</param>
+    public static DecrepitTile Decrepit(Vector2 centre, Vector2 cellSize, string sprite = DecrepitSprite, string brick = ScrapsTemplates.DefaultBrick)
     {
-        var go = Tile("Decrepit tile", Tags.DecrepitTile, centre, cellSize, DecrepitSprite + 0);
+        if (GameArt.Get(sprite + 0) == null) sprite = DecrepitSprite;
+        var go = Tile("Decrepit tile", Tags.DecrepitTile, centre, cellSize, sprite + 0);
         go.SetActive(false);
         var trigger = new GameObject("Stand area");
         trigger.Transform.SetParent(go.Transform, worldPositionStays: false);
@@ -88,9 +91,9 @@ public static class SpecialTiles
         area.IsTrigger = true;
         trigger.AddComponent<DecrepitTileTrigger>();
         var tile = go.AddComponent<DecrepitTile>();
-        tile.scrapsPrefab = ScrapsTemplates.Bricks;
-        tile.spites = Enumerable.Range(1, CrackStages).Select(i => GameArt.Get(DecrepitSprite + i)).ToArray();
-        tile.singleScrapPrefab = ScrapsTemplates.Crumbs;
+        tile.scrapsPrefab = ScrapsTemplates.BricksOf(brick);
+        tile.spites = Enumerable.Range(1, CrackStages).Select(i => GameArt.Get(sprite + i)).ToArray();
+        tile.singleScrapPrefab = ScrapsTemplates.CrumbsOf(brick);
         go.SetActive(true);
         return tile;
     }

@@ -17,6 +17,38 @@ public class SceneTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>Frames on which a physics step ran, counted from the scene's first frame, and the first random draws.</summary>
+    (List<int> Steps, uint[] Draws) SceneStart()
+    {
+        var steps = new List<int>();
+        long before = Time.PhysicsStepCount;
+        var draws = new[] { GameRandom.Value, GameRandom.Value }.Select(v => (uint)(v * 1e9)).ToArray();
+        for (int frame = 1; frame <= 12; frame++)
+        {
+            host.RunFrames(1);
+            if (Time.PhysicsStepCount != before) steps.Add(frame);
+            before = Time.PhysicsStepCount;
+        }
+        return (steps, draws);
+    }
+
+    [Fact]
+    public void ASceneLoadedAloneStartsAsTheRunsFirstSceneDoesWhateverCameBefore()
+    {
+        SceneManager.LoadScene("A");
+        host.RunFrames(1);
+        var first = SceneStart();
+
+        for (int i = 0; i < 7; i++) GameRandom.Value.ToString();
+        host.RunFrames(5); // leaves part of a physics step over
+        SceneManager.LoadScene("B");
+        host.RunFrames(1);
+        var later = SceneStart();
+
+        Assert.Equal(first.Draws, later.Draws);
+        Assert.Equal(first.Steps, later.Steps);
+    }
+
     [Fact]
     public void SingleLoadTakesEffectAtFrameEndAndDestroysAllButPersistentObjects()
     {

@@ -98,6 +98,15 @@ public sealed class InputScriptTests : IDisposable
         Assert.Equal(70, host.Input.QuitFrame);
     }
 
+    [Fact]
+    public void AScriptPlayedInsideALongerRunCanLeaveItsQuitOut()
+    {
+        InputScript.Parse("10 tap Space\n30 quit", "level.txt").ApplyTo(host.Input, startFrame: 1, withQuit: false);
+
+        Assert.Equal(100, host.RunFrames(100));
+        Assert.Null(host.Input.QuitFrame);
+    }
+
     [Theory]
     [InlineData("ten press Right", "bad frame number \"ten\"")]
     [InlineData("0 press Right", "bad frame number \"0\"")]

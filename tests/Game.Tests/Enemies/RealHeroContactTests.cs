@@ -28,15 +28,18 @@ public sealed class RealHeroContactTests : EnemyStage
         hero.velocity = Vector2.Zero;
     }
 
-    [Fact]
-    public void TheHeroDroppingOntoAGoblinStompsItTwiceAndIsNeverHurt()
+    /// <summary>From high up the hero falls fast enough to sink well into the goblin before the stomp is seen.</summary>
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(9f)]
+    public void TheHeroDroppingOntoAGoblinStompsItTwiceAndIsNeverHurt(float height)
     {
         Stage();
         var goblin = Walker(new Vector2(6f, Ground), e => e.state = EnemyAI.State.IDLE);
         host.RunFrames(2);
         float hitPoints = goblin.health.MaxHitPoints;
         Assert.Equal(2f, hitPoints);
-        PlaceHero(new Vector2(6f, Ground + 3f));
+        PlaceHero(new Vector2(6f, Ground + height));
 
         Assert.True(RunUntil(() => goblin.health.damageTaken > 0f, 1f), "the hero never landed on the goblin");
         Assert.Equal(master.damageFromCrush, goblin.health.damageTaken);

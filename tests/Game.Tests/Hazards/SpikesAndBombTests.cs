@@ -14,7 +14,7 @@ public sealed class SpikesAndBombTests : HazardsFixture
     public void SpikesHurtWhileUpThenSinkOneUnitInOneSecondOfStepsAndHurtNoMore()
     {
         Play();
-        var spikes = HideSpikes.Template.Instantiate<HideSpikes>(new Vector3(6, 4.5f, 0));
+        var spikes = HideSpikes.Template.Instantiate<HideSpikes>(new Vector3(6, 4f, 0));
         var body = Body(new Vector2(6, 4.7f));
         host.RunFrames(1);
         Assert.Equal(1f, hero.damageTaken);
@@ -22,11 +22,11 @@ public sealed class SpikesAndBombTests : HazardsFixture
         MoveTo(body, new Vector2(10, 10));
         spikes.Hide();
         host.RunFrames(StepsPerSecond / 2 - 1);
-        Assert.Equal(4f, spikes.Transform.Position.Y, 3);
+        Assert.Equal(3.5f, spikes.Transform.Position.Y, 3);
         host.RunFrames(StepsPerSecond / 2);
-        Assert.Equal(3.5f, spikes.Transform.Position.Y, 3);
+        Assert.Equal(3f, spikes.Transform.Position.Y, 3);
         host.RunFrames(5);
-        Assert.Equal(3.5f, spikes.Transform.Position.Y, 3);
+        Assert.Equal(3f, spikes.Transform.Position.Y, 3);
 
         hero.Heal(hero.hitPoints);
         MoveTo(body, new Vector2(6, 4.7f));

@@ -1,10 +1,18 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Content;
+using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Player;
+using Tumblewicks.Game.Player.Input;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Tests.Catalogue;
 using Tumblewicks.Game.Util;
 
@@ -32,7 +40,7 @@ public sealed class TutorialTests : HazardsFixture
         Assert.True(window.GameObject.ActiveSelf);
         Assert.Equal((1, new Vector2(20, 150)), (window.k, window.rectTransform!.AnchoredPosition));
         Assert.Equal(sign.spriteRenderer!.Sprite, window.pic!.Sprite);
-        Assert.Equal("Press Space to jump", window.text!.GetText()!.Content);
+        Assert.Equal("Press Space (A on a gamepad) to jump", window.text!.GetText()!.Content);
 
         host.RunFrames(StepsPerSecond / 4);
         Assert.Equal(0.5f, group.Alpha, 0.05f);
@@ -62,5 +70,78 @@ public sealed class TutorialTests : HazardsFixture
             .ToList();
         Assert.NotEmpty(hints);
         Assert.Equal([], hints.Where(k => !english.ContainsKey(k)));
+    }
+
+    /// <summary>
+    /// Played by its replay, 1-1 tells the player to run before he moves, to jump at the low coins before the bricks,
+    /// and to throw on the flat after the first pit, where a goblin walks towards him in view: each hint in turn,
+    /// each up long enough at a run to fade in fully.
+    /// </summary>
+    [Fact]
+    public void PlayedThrough1To1EachControlIsShownFullyWhereItIsFirstNeeded()
+    {
+        GameMaster.heroTemplates = HeroTemplates.For;
+        var script = InputScript.Load(RepositoryFile("tests/replays/1-1.input"));
+        Start("1-1");
+        script.ApplyTo(host.Input);
+        var player = GameObject.FindObjectOfType<PlayerController>()!;
+        var window = GameObject.FindObjectOfType<TutorialWindow>(includeInactive: true)!;
+        host.RunFrames(2);
+        Assert.Equal(("tut_run", 1), (window.text!.key, window.k));
+
+        var fullyShown = new List<(string Key, float X, float EnemyAhead, float ViewEnd)>();
+        host.RunUntil(() =>
+        {
+            if (window.GameObject.ActiveSelf && window.canvasGroup!.Alpha >= 1f && fullyShown.LastOrDefault().Key != window.text.key)
+                fullyShown.Add((window.text.key, player.Transform.Position.X, NearestEnemyAhead(player.Transform.Position.X), Camera.Main!.ViewBounds.XMax));
+            return player.Transform.Position.X > 64f;
+        }, 1_200);
+
+        Assert.Equal(["tut_run", "tut_jump", "tut_throw"], fullyShown.Select(s => s.Key));
+        Assert.True(fullyShown[1].X < 13f, $"the jump hint was read only at x {fullyShown[1].X}, under the bricks");
+        var (_, x, enemy, viewEnd) = fullyShown[2];
+        Assert.True(enemy < viewEnd, $"the throw hint was read at x {x}, with the next enemy at x {enemy} out of view (it ends at x {viewEnd})");
+    }
+
+    static float NearestEnemyAhead(float x) =>
+        GameObject.FindObjectsOfType<EnemyAI>().Select(e => e.Transform.Position.X).Where(e => e > x).DefaultIfEmpty(float.PositiveInfinity).Min();
+
+    /// <summary>The texts name a key that is bound to their action by default, and the gamepad too.</summary>
+    [Theory]
+    [InlineData("tut_run", KeyBindings.Right)]
+    [InlineData("tut_jump", KeyBindings.Jump)]
+    [InlineData("tut_throw", KeyBindings.Attack)]
+    public void EachHintNamesADefaultKeyOfItsActionAndTheGamepad(string hint, string action)
+    {
+        var english = JUtils.Deserialize(ShippedCatalogue.Content.LoadText(Localizator.PathOf(JLanguage.English))!, out _);
+        var words = english[hint].Split(' ', '(', ')', ',');
+        var keys = KeyBindings.CreateDefault().KeysOf(action).ToArray().Select(k => k.ToString());
+
+        Assert.Contains(keys, k => words.Contains(k));
+        Assert.Contains("gamepad", english[hint]);
+    }
+
+    /// <summary>A hint at a level's start comes while the level's title is on the message line: it covers neither that nor the on-screen buttons.</summary>
+    [Fact]
+    public void TheHintLeavesTheMessageLineAndTheOnScreenButtonsClear()
+    {
+        Play();
+        var sign = TutorialSign.Template.Instantiate<TutorialSign>(new Vector3(6, 4f, 0));
+        sign.keyDesc = "tut_run";
+        var window = sign.tutorialWindow = TutorialWindow.Build();
+        Body(new Vector2(6, 4.7f));
+        Assert.True(host.RunUntil(() => GameObject.FindObjectOfType<Messanger>() != null, 120), "no title on the message line");
+        // Slid in and held.
+        host.RunFrames(StepsPerSecond / 2);
+
+        var panel = window.rectTransform!.ScreenRect;
+        var banner = GameObject.FindObjectOfType<Messanger>()!;
+        Assert.True(window.GameObject.ActiveSelf);
+        var covered = GameObject.FindObjectsOfType<VirtualButton>().Select(b => b.GetComponent<RectTransform>()!)
+            .Append(banner.rectTransform)
+            .Where(r => r.ScreenRect.Overlaps(panel))
+            .Select(r => r.GameObject.Name);
+        Assert.Empty(covered);
+        Assert.True(panel.X >= 0 && panel.Y >= 0 && panel.Right <= Screen.Width && panel.Bottom <= Screen.Height, $"the panel {panel} is off the screen");
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
+using Tumblewicks.Game.Tests.Catalogue;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Tests.Levels;
@@ -165,6 +167,47 @@ public sealed class BreakTileTests : GameMasterFixture
         Assert.All(pool.pool, s => Assert.False(s.sleep));
         Assert.Equal(10.5f, pool.pool[0].Transform.Position.X, 3);
         Assert.Equal(1.5f, pool.pool[1].Transform.Position.X, 3);
+    }
+
+    /// <summary>The development level laid with another world's tileset (its tiles 0-15 have world 1's roles).</summary>
+    [Theory]
+    [InlineData("world1.tsj", "brick_scrap_")]
+    [InlineData("world2.tsj", "sandstone_brick_scrap_")]
+    [InlineData("world3.tsj", "ice_brick_scrap_")]
+    public void ABrickBurstsIntoPiecesOfItsOwnWorld(string tileset, string pieces)
+    {
+        var content = Path.Combine(Path.GetTempPath(), "tw-content-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(ShippedCatalogue.Content.Root, content);
+        var path = LevelMapFile.PathOf(content, LevelScenes.DevSceneName);
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"world1.tsj\"", $"\"{tileset}\""));
+        try
+        {
+            master = Start(LevelScenes.DevSceneName, content);
+            master.services = services;
+            host.FrameTime = Time.FixedDeltaTime;
+
+            StrikeBrick(8, 7);
+            host.RunFrames(2);
+
+            var burst = Assert.Single(master.poolScraps!.pool, s => !s.sleep);
+            Assert.Equal(Enumerable.Range(0, 4).Select(i => pieces + i), burst.scraps.Select(r => r.Sprite?.Name));
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ABrickDrawnWithoutPiecesOfItsOwnBurstsIntoWorldOnesQuietly()
+    {
+        Dev();
+        var burst = ScrapsTemplates.BricksOf("stone_block").Instantiate().GetComponent<Scraps>()!;
+
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => ScrapsTemplates.ScrapSprite + i), burst.scraps.Select(r => r.Sprite?.Name));
+        Assert.Same(ScrapsTemplates.BricksOf("stone_block"), ScrapsTemplates.BricksOf("stone_block"));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains("scrap"));
     }
 
     [Fact]

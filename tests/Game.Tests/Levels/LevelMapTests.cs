@@ -21,24 +21,43 @@ public sealed class LevelMapTests : IDisposable
         return result.Map;
     }
 
+    /// <summary>Every level with a map but the worlds' boss levels (their arenas are short and have no exit).</summary>
+    public static TheoryData<string> NormalLevels()
+    {
+        var worlds = ShippedCatalogue.Load().worlds;
+        var root = ShippedCatalogue.Content.Root;
+        return new TheoryData<string>(worlds.SelectMany(w => w.levels.Take(w.levels.Length - 1)).Select(l => l.name).Where(n => LevelMapFile.Exists(root, n)));
+    }
+
     [Theory]
-    [InlineData("1-1")]
-    [InlineData("1-2")]
-    [InlineData("1-3")]
-    [InlineData("1-4")]
-    [InlineData("1-5")]
+    [MemberData(nameof(NormalLevels))]
     public void EachLevelHasItsLayersAStartOnTheLeftAndAnExitOnTheRight(string name)
     {
         var map = Shipped(name);
-        Assert.InRange(map.Width, 150, 300);
+        Assert.InRange(map.Width, 150, 400);
         Assert.Equal((16, 16), (map.TileWidth, map.TileHeight));
         foreach (var layer in new[] { LevelSceneBuilder.SolidLayer, LevelSceneBuilder.OneWayLayer, LevelSceneBuilder.BricksLayer })
             Assert.NotNull(map.TileLayer(layer));
         var objects = map.Layers.OfType<TiledObjectLayer>().SelectMany(l => l.Objects).ToList();
         var start = Assert.Single(objects, o => o.Type == "Player");
         Assert.True(start.X < 10 * 16, $"start at {start.X} px");
-        Assert.True(Assert.Single(objects, o => o.Type == "Exit").X > (map.Width - 10) * 16);
+        Assert.True(Assert.Single(objects, o => o.Type == "Exit").X >= (map.Width - 10) * 16);
         Assert.Single(objects, o => o.Type == "CameraBounds");
+        new LevelTileset(map);
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    /// <summary>World 1 teaches the ground: every level of it has water, both kinds of slope and one-way shelves.</summary>
+    [Theory]
+    [InlineData("1-1")]
+    [InlineData("1-2")]
+    [InlineData("1-3")]
+    [InlineData("1-4")]
+    [InlineData("1-5")]
+    public void EachFirstWorldLevelHasWaterBothSlopesAndShelves(string name)
+    {
+        var map = Shipped(name);
+        var objects = map.Layers.OfType<TiledObjectLayer>().SelectMany(l => l.Objects).ToList();
         Assert.Contains(objects, o => o.Type == "Water" && o.Properties.GetFloat("multiplier") is > 0 and < 1);
 
         var tiles = new LevelTileset(map);
@@ -47,7 +66,6 @@ public sealed class LevelMapTests : IDisposable
         Assert.Contains(used, t => t.kind == LevelTileKind.Slope && MathF.Abs(t.heightRight - t.heightLeft) > 0.99f);
         Assert.Contains(used, t => t.kind == LevelTileKind.Slope && MathF.Abs(MathF.Abs(t.heightRight - t.heightLeft) - 0.5f) < 0.01f);
         Assert.Contains(used, t => t.kind == LevelTileKind.OneWay);
-        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
     }
 
     [Theory]

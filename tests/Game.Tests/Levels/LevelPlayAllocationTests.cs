@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Tiles;
 using Tumblewicks.Game.Enemies;
+using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
@@ -36,9 +37,10 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         QualitySettings.SetQualityLevel(quality, applyExpensiveChanges: true);
         script.ApplyTo(host.Input);
         var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
-        // Switching a checkpoint on, taking a coin or a chest and breaking a brick or a crumbling tile are one-off events, not
-        // running; they are left out of the count.
+        // Switching a checkpoint on, taking a coin or a chest, breaking a brick or a crumbling tile and calling up a tutorial
+        // hint (its text laid out anew) are one-off events, not running; they are left out of the count.
         foreach (var checkpoint in GameObject.FindObjectsOfType<Checkpoint>()) EngineObject.Destroy(checkpoint.GameObject);
+        foreach (var sign in GameObject.FindObjectsOfType<TutorialSign>()) EngineObject.Destroy(sign.GameObject);
         foreach (var item in GameObject.FindObjectsOfType<Item>()) EngineObject.Destroy(item.GameObject);
         foreach (var chest in GameObject.FindObjectsOfType<Chest>()) EngineObject.Destroy(chest.GameObject);
         foreach (var tile in GameObject.FindObjectsOfType<DecrepitTile>()) EngineObject.Destroy(tile.GameObject);

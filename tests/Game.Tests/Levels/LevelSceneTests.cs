@@ -3,7 +3,10 @@ using System.Text.Json.Nodes;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Tests.Catalogue;
 using Tumblewicks.Game.Util;
 
@@ -103,6 +106,52 @@ public sealed class LevelSceneTests : LevelFixture
     {
         Start(scene);
         Assert.DoesNotContain(log.Lines, l => l.Message.Contains("cannot be completed"));
+    }
+
+    /// <summary>A crumbling tile is of the level's own stone, whole, cracked and in the crumbs it drops.</summary>
+    [Theory]
+    [InlineData("1-3", "decrepit_", "brick")]
+    [InlineData("2-4", "decrepit_sand_", "sandstone_brick")]
+    [InlineData("3-2", "decrepit_ice_", "ice_brick")]
+    public void ACrumblingTileIsOfItsWorldsStone(string scene, string crumbling, string brick)
+    {
+        Start(scene);
+
+        var tile = GameObject.FindObjectsOfType<DecrepitTile>().First();
+        Assert.Equal(crumbling + 0, tile.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+        Assert.All(tile.spites, s => Assert.StartsWith(crumbling, s?.Name));
+        Assert.All(tile.singleScrapPrefab, t => Assert.StartsWith(brick + "_crumb_", t.Name));
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains("sprite"));
+    }
+
+    /// <summary>1-1's map laid with another world's tileset and played as that world's first level.</summary>
+    [Theory]
+    [InlineData(2, "sand_top")]
+    [InlineData(3, "snow_top")]
+    public void ALevelOfAnotherWorldHasThatWorldsTilesBackdropAndMusic(int world, string groundTop)
+    {
+        var content = Path.Combine(Path.GetTempPath(), "tw-content-" + Guid.NewGuid().ToString("N"));
+        CopyFolder(ShippedCatalogue.Content.Root, content);
+        var scene = $"{world}-1";
+        var map = File.ReadAllText(LevelMapFile.PathOf(content, "1-1")).Replace("\"world1.tsj\"", $"\"world{world}.tsj\"");
+        File.WriteAllText(LevelMapFile.PathOf(content, scene), map);
+        try
+        {
+            var master = Start(scene, content);
+            host.RunFrames(2);
+
+            var solid = GameObject.Find(LevelSceneBuilder.SolidLayer)!.GetComponent<TileMap>()!;
+            Assert.Equal(groundTop, solid.GetSprite(1)?.Name);
+            Assert.Equal($"bg{world}_sky", GameObject.Find("sky")!.GetComponent<SpriteRenderer>()!.Sprite?.Name);
+            Assert.Contains(GameObject.FindObjectsOfType<BackgroundLayer>(), l => l.GameObject.Name == $"background bg{world}_near");
+            Assert.Same(Music.ForWorldLevels(world), master.music);
+            Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning && l.Message.Contains("sprite"));
+        }
+        finally
+        {
+            host.Dispose();
+            Directory.Delete(content, recursive: true);
+        }
     }
 
     [Fact]

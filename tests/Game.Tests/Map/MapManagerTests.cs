@@ -173,6 +173,27 @@ public sealed class MapManagerTests
         Assert.Equal(World1, SceneManager.ActiveSceneName);
     }
 
+    /// <summary>The second world's first sign leads into the desert level built from its map, not the stand-in.</summary>
+    [Fact]
+    public void PlayingTheSecondWorldsFirstSignLoadsItsRealLevel()
+    {
+        using var map = new MapFixture(World2);
+        foreach (var level in Saved.GetWorldById(1)!.levels) level.completed = true;
+        map.Load(World2);
+        map.Settle();
+
+        Tap(map, Sign(1));
+        var window = Assert.IsType<Game.UI.Windows.UIWindowLevelPlay>(Menu.activeWindow);
+        window.OnButtonPlay();
+
+        Assert.True(map.host.RunUntil(() => SceneManager.ActiveSceneName == "2-1" && Game.Levels.GameMaster.Instance != null, 600),
+            $"the scene is {SceneManager.ActiveSceneName}");
+        Assert.Null(GameObject.FindObjectOfType<Game.Levels.LevelStandIn>());
+        var master = Game.Levels.GameMaster.Instance!;
+        Assert.Equal((2, 1), (master.level.world, master.level.level));
+        Assert.NotNull(GameObject.FindObjectOfType<Game.Player.PlayerController>());
+    }
+
     /// <summary>A pointer press and release on the sign's board, through the screen as a player would.</summary>
     static void Tap(MapFixture map, LevelSign sign)
     {
