@@ -23,10 +23,14 @@ public class LevelPlayBenchmark
     [Params(0, 1)]
     public int Quality { get; set; }
 
+    /// <summary>The level played by its replay: world 1's first, and the busiest of the later worlds.</summary>
+    [Params(LevelScene.DefaultLevel, "2-5")]
+    public string Level { get; set; } = LevelScene.DefaultLevel;
+
     [IterationSetup]
     public void Setup()
     {
-        scene = new LevelScene(HudLayout, Quality);
+        scene = new LevelScene(HudLayout, Quality, Level);
         scene.RunFrames(WarmupFrames);
     }
 

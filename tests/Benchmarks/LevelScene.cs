@@ -7,13 +7,15 @@ using Tumblewicks.Game.Player;
 namespace Tumblewicks.Benchmarks;
 
 /// <summary>
-/// Level play: the game started on the headless host in level 1-1 with the real hero, running right to the
-/// recorded 1-1 replay, so a frame holds the hero's physics steps, the motor, input, the camera follower
-/// and the parallax backdrop.
+/// Level play: the game started on the headless host in a level (1-1 by default) with the real hero, playing
+/// the level's recorded replay, so a frame holds the hero's physics steps, the motor, input, the enemies, the
+/// camera follower and the parallax backdrop.
 /// </summary>
 public sealed class LevelScene : IDisposable
 {
-    public const string Level = "1-1";
+    public const string DefaultLevel = "1-1";
+
+    public string Level { get; }
 
     readonly HeadlessHost host;
     readonly PlayerController hero;
@@ -23,8 +25,10 @@ public sealed class LevelScene : IDisposable
 
     /// <param name="withDrawLists">Lays out the HUD and sorts the level's renderers every frame too.</param>
     /// <param name="quality">The graphics quality level played at (0 lowest).</param>
-    public LevelScene(bool withDrawLists = false, int quality = 1)
+    /// <param name="level">The level played, by its replay in tests/replays.</param>
+    public LevelScene(bool withDrawLists = false, int quality = 1, string level = DefaultLevel)
     {
+        Level = level;
         drawing = withDrawLists ? new DrawListBackend() : null;
         this.quality = quality;
         host = BenchHost.Start(Level, drawing, quality);

@@ -8,7 +8,8 @@ public static class Program
     /// BenchmarkDotNet by default; for a short measurement without it "--quick" (engine scene), "--quick-level" (level
     /// play), "--quick-hud" (level play with the HUD laid out), "--quick-map" (the first world's map), "--quick-weapons"
     /// (the busy weapons level) or "--quick-enemies" (the crowded enemies level). The two level-play runs take
-    /// "--quality N", the graphics quality level (0 lowest, 1 by default).
+    /// "--quality N", the graphics quality level (0 lowest, 1 by default), and "--level NAME", the level played by
+    /// its replay (1-1 by default).
     /// </summary>
     public static void Main(string[] args)
     {
@@ -19,12 +20,12 @@ public static class Program
         }
         if (args.Contains("--quick-level"))
         {
-            QuickRun.RunLevel(quality: Quality(args));
+            QuickRun.RunLevel(quality: Quality(args), level: LevelName(args));
             return;
         }
         if (args.Contains("--quick-hud"))
         {
-            QuickRun.RunLevel(withDrawLists: true, quality: Quality(args));
+            QuickRun.RunLevel(withDrawLists: true, quality: Quality(args), level: LevelName(args));
             return;
         }
         if (args.Contains("--quick-map"))
@@ -43,6 +44,12 @@ public static class Program
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    static string LevelName(string[] args)
+    {
+        int at = Array.IndexOf(args, "--level");
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : LevelScene.DefaultLevel;
     }
 
     static int Quality(string[] args)

@@ -16,9 +16,9 @@ public static class QuickRun
     /// The level ends too soon for tiered compilation to settle, so times are steady only with it off
     /// (DOTNET_TieredCompilation=0); the bytes hold either way.
     /// </summary>
-    public static void RunLevel(bool withDrawLists = false, int quality = 1, int warmup = 300, int frames = 1000)
+    public static void RunLevel(bool withDrawLists = false, int quality = 1, string level = LevelScene.DefaultLevel, int warmup = 300, int frames = 1000)
     {
-        using var scene = new LevelScene(withDrawLists, quality);
+        using var scene = new LevelScene(withDrawLists, quality, level);
         Measure(scene.RunFrames, warmup, frames, scene.Describe);
     }
 

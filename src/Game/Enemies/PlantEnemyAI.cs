@@ -27,7 +27,9 @@ public sealed class PlantEnemyAI : EnemyCollision
     public Vector2 velocity;
     public float topPosY, hiddenPosY;
 
-    WaitSeconds? startWait, hiddenWait, topWait, soundWait, biteWait;
+    // Its waits repeat all level long, so they are timers read by one lasting sequence, not a sequence each.
+    GameTimer startTimer, hiddenTimer, soundTimer, biteTimer, topTimer;
+    WaitUntil? anyTimerDue;
 
     protected override void Start()
     {
@@ -35,43 +37,45 @@ public sealed class PlantEnemyAI : EnemyCollision
         topPosY = p.Y;
         hiddenPosY = p.Y - hiddenDeltaPositionY;
         Transform.Position = p with { Y = hiddenPosY };
-        if (timeStart > 0f) StartSequence(StartHunt());
+        anyTimerDue = new WaitUntil(AnyTimerDue);
+        StartSequence(RunTimers());
+        if (timeStart > 0f) startTimer.Start(timeStart);
         else MoveUp();
         EnemyAI.StaggerDepth(Transform);
         Enabled = false;
     }
 
-    IEnumerator StartHunt()
+    IEnumerator RunTimers()
     {
-        yield return WaitCache.Reuse(ref startWait, timeStart);
-        MoveUp();
+        while (true)
+        {
+            yield return anyTimerDue;
+            if (startTimer.TakeIfDue()) MoveUp();
+            if (hiddenTimer.TakeIfDue()) Rise();
+            if (soundTimer.TakeIfDue() && Enabled && Sounds.instance is { } sounds) SoundPlayer.PlaySound(sounds.plantAttack);
+            if (biteTimer.TakeIfDue()) animator?.SetInteger(animStateName, AnimSinking);
+            if (topTimer.TakeIfDue()) Sink();
+        }
     }
+
+    bool AnyTimerDue() => startTimer.IsDue || hiddenTimer.IsDue || soundTimer.IsDue || biteTimer.IsDue || topTimer.IsDue;
 
     void MoveUp()
     {
-        StartSequence(Idle(WaitCache.Reuse(ref hiddenWait, timeWaitInHidden), State.MovingUp, moveUpSpeed, AnimBiting));
-        StartSequence(SoundAttack());
-        StartSequence(OnEndAttackAnimation());
+        hiddenTimer.Start(timeWaitInHidden);
+        soundTimer.Start(timeWaitInHidden + soundAttackTime);
+        biteTimer.Start(attackAnimDuration + timeWaitInHidden);
     }
 
-    IEnumerator Idle(WaitSeconds wait, State nextState, float speed, int anim)
+    void Rise() => SetMotion(State.MovingUp, moveUpSpeed, AnimBiting);
+
+    void Sink() => SetMotion(State.MovingDown, -moveDownSpeed, AnimSinking);
+
+    void SetMotion(State next, float speed, int anim)
     {
-        yield return wait;
-        state = nextState;
+        state = next;
         velocity.Y = speed;
         animator?.SetInteger(animStateName, anim);
-    }
-
-    IEnumerator SoundAttack()
-    {
-        yield return WaitCache.Reuse(ref soundWait, timeWaitInHidden + soundAttackTime);
-        if (Enabled && Sounds.instance is { } sounds) SoundPlayer.PlaySound(sounds.plantAttack);
-    }
-
-    IEnumerator OnEndAttackAnimation()
-    {
-        yield return WaitCache.Reuse(ref biteWait, attackAnimDuration + timeWaitInHidden);
-        animator?.SetInteger(animStateName, AnimSinking);
     }
 
     protected override void Update()
@@ -82,7 +86,7 @@ public sealed class PlantEnemyAI : EnemyCollision
                 Move();
                 if (Transform.Position.Y < topPosY) break;
                 Settle(topPosY);
-                StartSequence(Idle(WaitCache.Reuse(ref topWait, timeWaitInTop), State.MovingDown, -moveDownSpeed, AnimSinking));
+                topTimer.Start(timeWaitInTop);
                 break;
             case State.MovingDown:
                 Move();

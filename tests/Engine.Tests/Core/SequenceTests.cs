@@ -175,6 +175,30 @@ public class SequenceTests : IDisposable
 
     class Quiet : Behaviour { protected override void Update() { } }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.01f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.5f)]
+    [InlineData(2.7f)]
+    public void AGameTimerFallsDueOnTheFrameAWaitOfTheSameSecondsResumes(float seconds)
+    {
+        host.RunFrames(3);
+        long resumed = -1, due = -1;
+        var timer = new GameTimer();
+        probe.StartSequence(Then(Wait.Seconds(seconds), () => resumed = Time.FrameCount));
+        timer.Start(seconds);
+        for (int i = 0; i < 400 && due < 0; i++)
+        {
+            host.RunFrames(1);
+            if (timer.TakeIfDue()) due = Time.FrameCount;
+        }
+        Assert.True(resumed > 3);
+        Assert.Equal(resumed, due);
+        Assert.False(timer.IsRunning);
+        Assert.False(timer.TakeIfDue());
+    }
+
     static IEnumerator Then(object wait, Action action) { yield return wait; action(); }
 
     static IEnumerator Forever(Action tick) { while (true) { tick(); yield return null; } }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
+using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Tiles;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Hazards;
@@ -12,15 +13,20 @@ using Tumblewicks.Game.PowerUps;
 namespace Tumblewicks.Game.Tests.Levels;
 
 /// <summary>
-/// Level play with the real hero on the 1-1 replay: once warmed up, its frames (physics steps, motor, jumps
+/// Level play with the real hero on a level's replay: once warmed up, its frames (physics steps, motor, jumps
 /// and landings with their sounds and dust, trigger zones, camera, backdrop, the HUD laid out) allocate nothing.
 /// </summary>
 public sealed class LevelPlayAllocationTests : LevelFixture
 {
     public LevelPlayAllocationTests() => GameMaster.heroTemplates = HeroTemplates.For;
 
-    [Fact]
-    public void RunningThroughTheLevelAllocatesNothingAfterWarmUp() => RunAndMeasure(powerUps: false);
+    [Theory]
+    [InlineData("1-1", true)]
+    // The busiest level of the later worlds: spikes, quicksand and seventeen enemies of five kinds. Its replay stomps
+    // and is hit more than 1-1's; a kill or a hit is a one-off event, so there the enemies run without touching.
+    [InlineData("2-5", false)]
+    public void RunningThroughTheLevelAllocatesNothingAfterWarmUp(string level, bool enemiesTouch) =>
+        RunAndMeasure(powerUps: false, level: level, enemiesTouch: enemiesTouch);
 
     /// <summary>The magnet scanning five times a second and the speed boost stamping its after-images, all the way.</summary>
     [Fact]
@@ -30,21 +36,25 @@ public sealed class LevelPlayAllocationTests : LevelFixture
     [Fact]
     public void RunningAtTheLowestQualityAllocatesNothingAfterWarmUp() => RunAndMeasure(powerUps: true, quality: 0);
 
-    void RunAndMeasure(bool powerUps, int quality = 1)
+    void RunAndMeasure(bool powerUps, int quality = 1, string level = "1-1", bool enemiesTouch = true)
     {
-        var script = InputScript.Load(RepositoryFile("tests/replays/1-1.input"));
-        Start("1-1");
+        var script = InputScript.Load(RepositoryFile($"tests/replays/{level}.input"));
+        Start(level);
         QualitySettings.SetQualityLevel(quality, applyExpensiveChanges: true);
         script.ApplyTo(host.Input);
         var hero = GameObject.FindObjectOfType<PlayerController>() ?? throw new InvalidOperationException("no hero");
-        // Switching a checkpoint on, taking a coin or a chest, breaking a brick or a crumbling tile and calling up a tutorial
-        // hint (its text laid out anew) are one-off events, not running; they are left out of the count.
+        // Switching a checkpoint on, taking a coin or a chest, breaking a brick or a crumbling tile, calling up a tutorial
+        // hint (its text laid out anew) and a time bomb's fuse and blast are one-off events, not running; they are left
+        // out of the count. Enemies and spikes stay: a plant rising and sinking all level long is running.
         foreach (var checkpoint in GameObject.FindObjectsOfType<Checkpoint>()) EngineObject.Destroy(checkpoint.GameObject);
         foreach (var sign in GameObject.FindObjectsOfType<TutorialSign>()) EngineObject.Destroy(sign.GameObject);
         foreach (var item in GameObject.FindObjectsOfType<Item>()) EngineObject.Destroy(item.GameObject);
         foreach (var chest in GameObject.FindObjectsOfType<Chest>()) EngineObject.Destroy(chest.GameObject);
         foreach (var tile in GameObject.FindObjectsOfType<DecrepitTile>()) EngineObject.Destroy(tile.GameObject);
+        foreach (var bomb in GameObject.FindObjectsOfType<timebombcollision>()) EngineObject.Destroy(bomb.GameObject);
         ClearBricks(GameMaster.Instance!.bricks!.Grid!);
+        if (!enemiesTouch)
+            foreach (var touch in GameObject.FindObjectsOfType<EnemyTrigger>()) touch.GetComponent<Collider2D>()!.Enabled = false;
         if (powerUps) StartLongPowerUps();
         RunDrawing(300);
         float from = hero.Transform.Position.X;

@@ -88,6 +88,7 @@ public sealed class WorldReplayTests : WholeGameFixture
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void AWorldIsPlayedThroughItsMapAndTheNextWorldsFirstSignOpens(int world)
     {
         StoreFinishedWorldsBefore(world);
