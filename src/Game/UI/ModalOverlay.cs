@@ -13,7 +13,7 @@ public static class ModalOverlay
     {
         var canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
-        go.AddComponent<CanvasScaler>();
+        UiBuild.Scaler(go);
         go.AddComponent<GraphicRaycaster>();
         UiBuild.Stretch(canvas, "dim").AddComponent<Image>().Color = new Color(0f, 0f, 0f, dim);
         return canvas;
