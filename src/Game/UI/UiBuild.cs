@@ -48,16 +48,33 @@ public static class UiBuild
         return element;
     }
 
-    /// <summary>A rectangle with its top-left corner <paramref name="x"/>, <paramref name="y"/> reference pixels inside the parent's.</summary>
+    /// <summary>
+    /// A rectangle with its top-left corner <paramref name="x"/>, <paramref name="y"/> reference pixels inside the parent's.
+    /// On a parent as large as the screen it is tied to the screen's middle, so the reference layout stays centred on a
+    /// screen of another shape; <see cref="Pin"/> ties it to an edge or corner instead.
+    /// </summary>
     public static RectTransform At(Component parent, float x, float y, float width, float height, string name)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
         var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = TopLeft;
         rect.AnchoredPosition = new Vector2(x, -y);
         rect.SizeDelta = new Vector2(width, height);
+        if (SpansScreen(parent.Transform)) Pin(rect, Middle);
         return rect;
+    }
+
+    /// <summary>True for a root canvas and for rectangles filling it exactly, all the way down.</summary>
+    static bool SpansScreen(Transform? t)
+    {
+        for (; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { IsNested: false }) return true;
+            var rect = t.GameObject.GetComponent<RectTransform>();
+            if (rect == null || rect.AnchorMin != Vector2.Zero || rect.AnchorMax != Vector2.One || rect.SizeDelta != Vector2.Zero) return false;
+        }
+        return false;
     }
 
     /// <summary>A rectangle filling its parent, grown by <paramref name="grow"/> reference pixels on each axis.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Profile;
@@ -58,5 +59,43 @@ public sealed class HudScreenShapeTests : LevelFixture
         Windows.SetLevelCompleted(1, 1);
         Settled(() => Windows.windowLevelCompleted);
         Assert.Empty(ScreenFit.Problems(host));
+    }
+
+    /// <summary>HUD parts and the edge or corner of the screen each belongs to.</summary>
+    static readonly (string name, Vector2 anchor)[] Edges =
+    [
+        ("portrait", UiBuild.TopLeft), ("life", UiBuild.TopLeft), ("coins", UiBuild.TopLeft), ("balls icon", UiBuild.TopLeft),
+        ("progress", UiBuild.Top), ("health", UiBuild.TopRight), ("hammers", UiBuild.TopRight), ("pause", UiBuild.TopRight),
+        ("btn_left", new Vector2(0, 0)), ("btn_jump", new Vector2(1, 0)),
+    ];
+
+    static readonly (string name, Vector2 anchor)[] PauseEdges = [("pause window", UiBuild.Middle), ("title substrate", UiBuild.Top)];
+
+    [Theory]
+    [MemberData(nameof(WindowShapes.All), MemberType = typeof(WindowShapes))]
+    public void EachHudPartStaysByItsEdge(int width, int height)
+    {
+        StartLevel(1280, 720);
+        var hud = ScreenFit.RectsOf(host, Edges.Select(e => e.name));
+        Hud.OnButtonPause();
+        Settled(() => Windows.windowPause);
+        var pause = ScreenFit.RectsOf(host, PauseEdges.Select(e => e.name));
+
+        Screen.SetSize(width, height);
+        host.RunFrames(2);
+        StaysByItsEdge(PauseEdges, pause);
+        Windows.OnButtonResume();
+        Assert.True(host.RunUntil(() => !Windows.windowPause!.IsActive && Hud.canvas!.Enabled, Patience), "the pause window did not close");
+        StaysByItsEdge(Edges, hud);
+    }
+
+    void StaysByItsEdge((string name, Vector2 anchor)[] edges, Dictionary<string, Engine.UI.PixelRect> reference)
+    {
+        var now = ScreenFit.RectsOf(host, edges.Select(e => e.name));
+        foreach (var (name, anchor) in edges)
+        {
+            var expected = ScreenFit.Expected(reference[name], anchor);
+            Assert.True(ScreenFit.Near(expected, now[name]), $"{name}: at {now[name]}, expected {expected}");
+        }
     }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.Tests.UI;
 using Tumblewicks.Game.UI.Windows;
 using static Tumblewicks.Game.Tests.Map.MapFixture;
@@ -34,5 +37,31 @@ public sealed class MapScreenShapeTests
         Menu.OpenOptionsWindow();
         map.host.RunFrames(60);
         Assert.Empty(ScreenFit.Problems(map.host));
+    }
+
+    /// <summary>Menu parts and the edge or corner of the screen each belongs to.</summary>
+    static readonly (string name, Vector2 anchor)[] Edges =
+    [
+        ("avatar frame", UiBuild.TopLeft), ("ExpaBar", UiBuild.TopLeft), ("coins", UiBuild.TopRight), ("crystals icon", UiBuild.TopRight),
+        ("arrow >", UiBuild.Right), (MenuBuilder.Options, UiBuild.Bottom), (MenuBuilder.FortuneWheel, UiBuild.Bottom),
+    ];
+
+    [Theory]
+    [MemberData(nameof(WindowShapes.All), MemberType = typeof(WindowShapes))]
+    public void EachMenuPartStaysByItsEdge(int width, int height)
+    {
+        using var map = new MapFixture("1.GreenForest");
+        map.Settle();
+        var reference = ScreenFit.RectsOf(map.host, Edges.Select(e => e.name));
+
+        Screen.SetSize(width, height);
+        map.host.RunFrames(2);
+        var now = ScreenFit.RectsOf(map.host, Edges.Select(e => e.name));
+
+        foreach (var (name, anchor) in Edges)
+        {
+            var expected = ScreenFit.Expected(reference[name], anchor);
+            Assert.True(ScreenFit.Near(expected, now[name]), $"{name}: at {now[name]}, expected {expected}");
+        }
     }
 }

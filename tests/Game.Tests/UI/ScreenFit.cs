@@ -66,6 +66,39 @@ static class ScreenFit
         return shown;
     }
 
+    /// <summary>The screen rectangles of the named elements (each name must be unique), as laid out now.</summary>
+    public static Dictionary<string, PixelRect> RectsOf(HeadlessHost host, IEnumerable<string> names)
+    {
+        host.Context.UI.Build();
+        var all = GameObject.FindObjectsOfType<RectTransform>();
+        var rects = new Dictionary<string, PixelRect>();
+        foreach (var name in names)
+        {
+            var found = all.Where(r => r.GameObject.Name == name && r.GameObject.ActiveInHierarchy).ToList();
+            Assert.True(found.Count == 1, $"{found.Count} live elements named '{name}'");
+            rects[name] = found[0].ScreenRect;
+        }
+        return rects;
+    }
+
+    /// <summary>
+    /// Where an element laid out at <paramref name="reference"/> on a 1280×720 screen belongs on the current screen when
+    /// tied to <paramref name="anchor"/> (y up, as anchors are): the same distance from that edge or corner, scaled
+    /// as the canvas is.
+    /// </summary>
+    public static PixelRect Expected(PixelRect reference, Vector2 anchor)
+    {
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        var size = UiBuild.ReferenceSize;
+        float scale = MathF.Min(screen.X / size.X, screen.Y / size.Y);
+        var tie = new Vector2(anchor.X, 1 - anchor.Y);
+        var corner = tie * screen + (new Vector2(reference.X, reference.Y) - tie * size) * scale;
+        return new PixelRect(corner.X, corner.Y, reference.Width * scale, reference.Height * scale);
+    }
+
+    public static bool Near(PixelRect a, PixelRect b) =>
+        MathF.Abs(a.X - b.X) < 1 && MathF.Abs(a.Y - b.Y) < 1 && MathF.Abs(a.Width - b.Width) < 1 && MathF.Abs(a.Height - b.Height) < 1;
+
     static bool Inside(PixelRect r, PixelRect screen) =>
         r.X >= screen.X - Slack && r.Y >= screen.Y - Slack && r.Right <= screen.Right + Slack && r.Bottom <= screen.Bottom + Slack;
 

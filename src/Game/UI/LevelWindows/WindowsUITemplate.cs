@@ -38,7 +38,7 @@ public static class WindowsUITemplate
 
     static void TitleBar(Canvas canvas, WindowsUI windows)
     {
-        windows.titleSubstrate = UiBuild.Box(canvas, (1280 - TitleWidth) / 2, 16, TitleWidth, TitleHeight, Color.White, "title substrate");
+        windows.titleSubstrate = UiBuild.Pin(UiBuild.Box(canvas, (1280 - TitleWidth) / 2, 16, TitleWidth, TitleHeight, Color.White, "title substrate"), UiBuild.Top);
         UiBuild.Skin(windows.titleSubstrate, GameArt.Get("wnd_title_plate"));
         windows.titleSubstrate.RaycastTarget = false;
         windows.textTitle = MenuScreen.Localized(windows.titleSubstrate, 20, 6, TitleWidth - 40, TitleHeight - 12, "", 40);
@@ -50,7 +50,7 @@ public static class WindowsUITemplate
 
     static void CrystalsBar(Canvas canvas, WindowsUI windows)
     {
-        var bar = UiBuild.Box(canvas, 1280 - 220, 20, 196, 64, Color.White, "crystals bar");
+        var bar = UiBuild.Pin(UiBuild.Box(canvas, 1280 - 220, 20, 196, 64, Color.White, "crystals bar"), UiBuild.TopRight);
         UiBuild.Skin(bar, GameArt.Get("panel"));
         bar.RaycastTarget = false;
         WindowFrame.Icon(bar, 12, 10, 44, "wnd_icon_crystal", "crystal");
