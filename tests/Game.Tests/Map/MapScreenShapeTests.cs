@@ -64,4 +64,26 @@ public sealed class MapScreenShapeTests
             Assert.True(ScreenFit.Near(expected, now[name]), $"{name}: at {now[name]}, expected {expected}");
         }
     }
+
+    [Theory]
+    [MemberData(nameof(WindowShapes.All), MemberType = typeof(WindowShapes))]
+    public void EverySignIsInViewAndTheGroundStaysOnTheBottomEdge(int width, int height)
+    {
+        using var map = new MapFixture("1.GreenForest");
+        var camera = Engine.Rendering.Camera.Main!;
+        float bottom = camera.ViewBounds.Min.Y;
+
+        Screen.SetSize(width, height);
+        map.host.RunFrames(2);
+
+        var view = camera.ViewBounds;
+        Assert.Equal(bottom, view.Min.Y, 3);
+        foreach (var sign in Menu.levelSigns)
+            foreach (var part in sign.GameObject.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>())
+            {
+                var b = part.Bounds;
+                Assert.True(b.Min.X >= view.Min.X && b.Max.X <= view.Max.X && b.Max.Y <= view.Max.Y,
+                    $"sign {sign.level}'s {part.GameObject.Name} at {b} is not all in the view {view}");
+            }
+    }
 }
