@@ -90,6 +90,16 @@ public static class UiBuild
         return rect;
     }
 
+    /// <summary>A reference-sized layer for windows, kept in the middle of the screen's safe area and scaled down to fit it.</summary>
+    public static RectTransform SafeFrame(Component parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var rect = go.AddComponent<RectTransform>();
+        go.AddComponent<SafeAreaFrame>().Size = ReferenceSize;
+        return rect;
+    }
+
     public static Image Box(Component parent, float x, float y, float width, float height, Color color, string name)
     {
         var image = At(parent, x, y, width, height, name).AddComponent<Image>();

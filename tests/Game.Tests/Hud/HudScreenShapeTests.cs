@@ -61,6 +61,21 @@ public sealed class HudScreenShapeTests : LevelFixture
         Assert.Empty(ScreenFit.Problems(host));
     }
 
+    [Fact]
+    public void TheLevelsWindowsStayInsideTheSafeArea()
+    {
+        StartLevel(1280, 720);
+        Screen.SetSafeArea(Rect.FromSize(320, 0, 960, 720)); // a cut-out down the left side, under the middle of the screen
+        Hud.OnButtonPause();
+        Settled(() => Windows.windowPause);
+        Assert.Empty(ScreenFit.WindowsOutsideTheSafeArea(host));
+
+        Windows.OnButtonOptions();
+        Assert.True(host.RunUntil(() => Windows.windowOptions is { IsActive: true }, Patience), "the options did not open");
+        host.RunFrames(80);
+        Assert.Empty(ScreenFit.WindowsOutsideTheSafeArea(host));
+    }
+
     /// <summary>HUD parts and the edge or corner of the screen each belongs to.</summary>
     static readonly (string name, Vector2 anchor)[] Edges =
     [

@@ -39,6 +39,29 @@ public sealed class MapScreenShapeTests
         Assert.Empty(ScreenFit.Problems(map.host));
     }
 
+    [Theory]
+    // a cut-out down the left side reaching under where the windows would be centred on the screen
+    [InlineData(1280, 720, 300)]
+    [InlineData(2560, 1080, 800)]
+    [InlineData(800, 450, 200)]
+    public void TheWindowsStayInsideTheSafeArea(int width, int height, int notch)
+    {
+        using var map = new MapFixture("1.GreenForest");
+        map.Settle();
+        Screen.SetSize(width, height);
+        Screen.SetSafeArea(Rect.FromSize(notch, 0, width - notch, height));
+
+        Menu.OpenWindowLevelPlay(1);
+        map.host.RunFrames(60);
+        Assert.Equal(UIWindowLevelPlay.Id, Menu.activeWindow?.id);
+        Assert.Empty(ScreenFit.WindowsOutsideTheSafeArea(map.host));
+        Menu.CloseWindow(UIWindowLevelPlay.Id);
+        map.host.RunFrames(60);
+        Menu.OpenOptionsWindow();
+        map.host.RunFrames(60);
+        Assert.Empty(ScreenFit.WindowsOutsideTheSafeArea(map.host));
+    }
+
     /// <summary>Menu parts and the edge or corner of the screen each belongs to.</summary>
     static readonly (string name, Vector2 anchor)[] Edges =
     [

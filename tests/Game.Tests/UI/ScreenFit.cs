@@ -66,6 +66,17 @@ static class ScreenFit
         return shown;
     }
 
+    /// <summary>Every open window's frame that is not all inside the screen's safe area.</summary>
+    public static List<string> WindowsOutsideTheSafeArea(HeadlessHost host)
+    {
+        host.Context.UI.Build();
+        var safe = Screen.SafeArea;
+        var area = new PixelRect(safe.X, Screen.Height - safe.YMax, safe.Width, safe.Height);
+        return GameObject.FindObjectsOfType<UIWindow>().Where(w => w.GameObject.ActiveInHierarchy)
+            .Select(w => (w, rect: w.GetComponent<RectTransform>()!.ScreenRect))
+            .Where(x => !Inside(x.rect, area)).Select(x => $"window '{PathOf(x.w)}' at {x.rect} is not inside the safe area {area}").ToList();
+    }
+
     /// <summary>The screen rectangles of the named elements (each name must be unique), as laid out now.</summary>
     public static Dictionary<string, PixelRect> RectsOf(HeadlessHost host, IEnumerable<string> names)
     {

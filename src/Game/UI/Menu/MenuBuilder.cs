@@ -131,7 +131,7 @@ public static class MenuBuilder
     /// <summary>The scene's windows, the daily awards at their fixed place; options, encyclopedia and leaderboards come on first use.</summary>
     static void Windows(Canvas canvas, UIManager menu)
     {
-        var layer = UiBuild.Stretch(canvas, "windows");
+        var layer = UiBuild.SafeFrame(canvas, "windows");
         menu.infoUI = layer.Transform;
         Template[] list = [WindowTemplates.LevelPlay, WindowTemplates.Shop, WindowTemplates.Quests, UpgradeWindowTemplate.Template,
             WindowTemplates.Statistic, WindowTemplates.DailyAwards];
