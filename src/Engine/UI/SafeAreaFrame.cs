@@ -9,16 +9,22 @@ namespace Tumblewicks.Engine.UI;
 /// </summary>
 public class SafeAreaFrame : Behaviour
 {
+    RectTransform? rect;
+    Canvas? canvas;
+
     public Vector2 Size { get; set; } = new(1280, 720);
 
-    protected override void OnEnable() => Fit();
+    protected override void OnEnable()
+    {
+        rect = GetComponent<RectTransform>();
+        canvas = Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+        Fit();
+    }
 
     protected override void LateUpdate() => Fit();
 
     public void Fit()
     {
-        var rect = GetComponent<RectTransform>();
-        var canvas = Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
         if (rect == null || canvas == null) return;
         var screen = new Vector2(Screen.Width, Screen.Height);
         float scale = canvas.UpdateScale(screen);
