@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Levels;
-using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Levels;
 using Tumblewicks.Game.Tests.UI;
 using Tumblewicks.Game.UI;
@@ -23,8 +22,7 @@ public sealed class HudScreenShapeTests : LevelFixture
         Start("1-1");
         Screen.SetSize(width, height);
         Assert.True(host.RunUntil(() => Hud.buttonPause!.Interactable, Patience), "the level never started");
-        DataManager.PlayerData.coins = 78;
-        Hud.labelCoins!.Content = "78";
+        Hud.labelCoins!.Content = "78"; // two digits, which a cut label would show as "7"
     }
 
     void Settled(Func<UIWindow?> window)
