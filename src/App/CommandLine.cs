@@ -1,3 +1,5 @@
+using Tumblewicks.Engine.Raylib.Hosting;
+
 namespace Tumblewicks;
 
 /// <summary>The program's flags; see <see cref="Usage"/>.</summary>
@@ -5,7 +7,7 @@ internal sealed record CommandLine
 {
     public const string Usage =
         "usage: Tumblewicks [--headless] [--frames N] [--screenshot FILE] [--scene NAME] [--input FILE]\n" +
-        "                   [--log FILE] [--seed N] [--data-dir DIR] [--content DIR]\n" +
+        "                   [--log FILE] [--seed N] [--data-dir DIR] [--content DIR] [--window WxH]\n" +
         "       Tumblewicks --export-tileset TILESET.tsj   (paints the tileset's image from the art)";
 
     public bool Headless { get; init; }
@@ -18,6 +20,9 @@ internal sealed record CommandLine
     public string? InputFile { get; init; }
     public string? LogFile { get; init; }
     public string? ExportTileset { get; init; }
+
+    /// <summary>The window's size in pixels at start, from --window WxH; null for the default.</summary>
+    public (int Width, int Height)? Window { get; init; }
 
     /// <summary>Reads the flags; null with a message for anything it does not understand.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -41,6 +46,14 @@ internal sealed record CommandLine
                 case "--input" when hasValue: result = result with { InputFile = Path.GetFullPath(value!) }; break;
                 case "--log" when hasValue: result = result with { LogFile = Path.GetFullPath(value!) }; break;
                 case "--export-tileset" when hasValue: result = result with { ExportTileset = Path.GetFullPath(value!) }; break;
+                case "--window" when TryParseSize(value, out var size):
+                    if (size.Width < WindowOptions.MinimumWidth || size.Height < WindowOptions.MinimumHeight)
+                    {
+                        error = $"--window {value} is smaller than the smallest window, {WindowOptions.MinimumWidth}x{WindowOptions.MinimumHeight}\n{Usage}";
+                        return null;
+                    }
+                    result = result with { Window = size };
+                    break;
                 default:
                     error = $"unknown or incomplete flag '{flag}'\n{Usage}";
                     return null;
@@ -53,5 +66,15 @@ internal sealed record CommandLine
             return null;
         }
         return result;
+    }
+
+    /// <summary>"1280x720" (or with a capital X or ×).</summary>
+    static bool TryParseSize(string? value, out (int Width, int Height) size)
+    {
+        size = default;
+        var parts = value?.Split('x', 'X', '×');
+        if (parts is not { Length: 2 } || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h)) return false;
+        size = (w, h);
+        return true;
     }
 }

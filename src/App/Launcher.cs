@@ -38,6 +38,8 @@ internal static class Launcher
     {
         var window = new WindowOptions
         {
+            Width = options.Window?.Width ?? WindowOptions.DefaultWidth,
+            Height = options.Window?.Height ?? WindowOptions.DefaultHeight,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
             Scripted = options.Screenshot != null || options.InputFile != null,

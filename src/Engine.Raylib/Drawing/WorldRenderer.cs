@@ -27,7 +27,6 @@ internal sealed class WorldRenderer
             RL.ClearBackground(RColor.Black);
             return;
         }
-        camera.Aspect = screenSize.X / MathF.Max(screenSize.Y, 1);
         RL.ClearBackground(ToRaylib(camera.BackgroundColor));
         var pos = camera.Transform.Position;
         var map = new ScreenMapping(new Vector2(pos.X, pos.Y), camera.Size, screenSize);

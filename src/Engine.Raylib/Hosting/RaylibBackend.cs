@@ -34,13 +34,14 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>Draw steps run after the world, in the order added (the UI, diagnostics).</summary>
     public void AddOverlay(Action<EngineContext, Vector2> draw) => overlays.Add(draw);
 
-    /// <summary>Opens the window; resizable, Escape does not close it (the game uses it as its back key).</summary>
+    /// <summary>Opens the window; resizable down to the minimum size, Escape does not close it (the game uses it as its back key).</summary>
     public void Open()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(options.Width, options.Height, options.Title);
         RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(WindowOptions.MinimumWidth, WindowOptions.MinimumHeight);
         IsOpen = RL.IsWindowReady();
         if (!IsOpen)
         {

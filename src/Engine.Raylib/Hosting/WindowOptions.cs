@@ -4,8 +4,13 @@ namespace Tumblewicks.Engine.Raylib.Hosting;
 public sealed record WindowOptions
 {
     public string Title { get; init; } = "Tumblewicks";
-    public int Width { get; init; } = 1280;
-    public int Height { get; init; } = 720;
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The smallest the player can make the window: the UI is laid out for nothing smaller.</summary>
+    public const int MinimumWidth = 800, MinimumHeight = 450;
 
     /// <summary>Quit normally after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; init; }

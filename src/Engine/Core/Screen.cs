@@ -14,7 +14,7 @@ public static class Screen
 
     public static int Height => State.Height;
 
-    /// <summary>The part of the surface not covered by notches or rounded corners; the whole surface unless the backend says otherwise.</summary>
+    /// <summary>The part of the surface not covered by notches or rounded corners, in pixels with y up from the bottom edge; the whole surface unless the backend says otherwise.</summary>
     public static Rect SafeArea => State.SafeArea;
 
     /// <summary>Called by the backend when the surface changes size; the safe area becomes the whole surface. A size below 1 pixel is logged and ignored.</summary>

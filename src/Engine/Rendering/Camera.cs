@@ -13,7 +13,7 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     float size = 5f;
-    float aspect = 16f / 9f;
+    float? aspect;
 
     /// <summary>The first live camera tagged "MainCamera", else the first live camera, else null.</summary>
     public static Camera? Main => EngineContext.Current.Renderers.MainCamera;
@@ -29,14 +29,14 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>View width over height; the backend sets it from the window.</summary>
+    /// <summary>View width over height: the screen's, as the backend last reported its size, unless set.</summary>
     public float Aspect
     {
-        get => aspect;
+        get => aspect ?? (float)Screen.Width / Screen.Height;
         set
         {
             if (value > 0) aspect = value;
-            else Log.Warning($"{this}: aspect {value} is not positive; kept {aspect}");
+            else Log.Warning($"{this}: aspect {value} is not positive; kept {Aspect}");
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class Camera : Behaviour
         get
         {
             var p = Transform.Position;
-            return Rect.FromCenter(new Vector2(p.X, p.Y), new Vector2(2 * size * aspect, 2 * size));
+            return Rect.FromCenter(new Vector2(p.X, p.Y), new Vector2(2 * size * Aspect, 2 * size));
         }
     }
 

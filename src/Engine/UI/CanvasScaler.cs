@@ -11,6 +11,9 @@ public class CanvasScaler : Behaviour
 
     public CanvasScaleMode Mode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
+    /// <summary>How <see cref="CanvasScaleMode.ScaleWithScreenSize"/> weighs width against height.</summary>
+    public ScreenMatchMode MatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+
     /// <summary>The screen size the UI was laid out for; sizes below 1 are logged and ignored.</summary>
     public Vector2 ReferenceResolution
     {
@@ -22,7 +25,7 @@ public class CanvasScaler : Behaviour
         }
     }
 
-    /// <summary>0 follows the width, 1 the height, between them a blend in log space; held within 0…1.</summary>
+    /// <summary>In <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 follows the width, 1 the height, between them a blend in log space; held within 0…1.</summary>
     public float MatchWidthOrHeight
     {
         get => match;
@@ -44,6 +47,7 @@ public class CanvasScaler : Behaviour
     public float ScaleFor(Vector2 screen)
     {
         if (Mode == CanvasScaleMode.ConstantPixelSize) return scaleFactor;
+        if (MatchMode == ScreenMatchMode.Expand) return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
         float logWidth = MathF.Log2(screen.X / reference.X);
         float logHeight = MathF.Log2(screen.Y / reference.Y);
         return MathF.Pow(2, logWidth + (logHeight - logWidth) * match);

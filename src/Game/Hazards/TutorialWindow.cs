@@ -40,7 +40,7 @@ public sealed class TutorialWindow : Behaviour
     {
         Fetch();
         GameObject.SetActive(true);
-        if (rectTransform != null) rectTransform.AnchoredPosition = position;
+        if (rectTransform != null) rectTransform.AnchoredPosition = FromBottom(position);
         JUtils.SetSprite(pic, sprite, setNativeSize: true);
         text?.SetText(keyDesc);
         k = 1;
@@ -48,6 +48,12 @@ public sealed class TutorialWindow : Behaviour
     }
 
     public void Hide() => k = -1;
+
+    /// <summary>
+    /// A sign gives the panel's place from the middle of the 1280×720 layout; the panel is tied to the bottom edge, between
+    /// the steering buttons, so on a taller window it stays down there rather than over the hero.
+    /// </summary>
+    static Vector2 FromBottom(Vector2 fromMiddle) => fromMiddle + new Vector2(0f, UiBuild.ReferenceSize.Y / 2f);
 
     protected override void Update()
     {
@@ -69,6 +75,7 @@ public sealed class TutorialWindow : Behaviour
         var go = new GameObject("TutorialWindow");
         go.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         var rect = go.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = UiBuild.Bottom;
         rect.SizeDelta = new Vector2(Width, Height);
         go.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var back = go.AddComponent<Image>();

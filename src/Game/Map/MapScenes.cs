@@ -71,6 +71,8 @@ public static class MapScenes
         var half = map == null ? new Vector2(CameraSize * 16f / 9f, CameraSize) : new Vector2(map.Width * map.TileWidth, map.Height * map.TileHeight) / (2 * Sprite.DefaultPixelsPerUnit);
         var follow = LevelCamera.Build(-half, half, null, CameraSize);
         follow.Transform.Position = new Vector3(0, 0, -10);
+        // the signs at the map's sides stay in view on a narrow window
+        follow.AddComponent<CameraFitWidth>().size = CameraSize;
         ParallaxBackgrounds.Build(follow, worldId, -CameraSize);
     }
 

@@ -74,6 +74,7 @@ public static class MapTemplates
         var rect = go.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
         rect.AnchoredPosition = new Vector2(190, -150);
+        UiBuild.Pin(rect, UiBuild.Top);
         rect.SizeDelta = new Vector2(900, 60);
         var text = go.AddComponent<Text>();
         text.FontSize = 30;

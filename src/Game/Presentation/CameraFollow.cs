@@ -28,18 +28,14 @@ public sealed class CameraFollow : Behaviour
     public Vector3 vecTarget;
 
     Camera? view;
+    float fittedSize, fittedAspect;
 
     public void SetTarget(Transform? transform) => target = transform;
 
     protected override void Awake()
     {
         view = GetComponent<Camera>();
-        halfHeight = view?.Size ?? 5f;
-        halfWidth = halfHeight * (view?.Aspect ?? 16f / 9f);
-        levelMinX = minBounds.X + halfWidth;
-        levelMinY = minBounds.Y + halfHeight;
-        levelMaxX = maxBounds.X - halfWidth;
-        levelMaxY = maxBounds.Y - halfHeight;
+        FitView();
         vecTarget = target != null ? WithOwnDepth(target.Position) : Transform.Position;
         BuildBorders();
     }
@@ -51,16 +47,41 @@ public sealed class CameraFollow : Behaviour
         Transform.Position = vecTarget;
     }
 
+    /// <summary>
+    /// The limits of the camera's centre for the view's current size and shape; run again whenever the window
+    /// is resized, so a wider view keeps its edges inside the level too.
+    /// </summary>
+    void FitView()
+    {
+        fittedSize = view?.Size ?? 5f;
+        fittedAspect = view?.Aspect ?? 16f / 9f;
+        halfHeight = fittedSize;
+        halfWidth = halfHeight * fittedAspect;
+        levelMinX = minBounds.X + halfWidth;
+        levelMinY = minBounds.Y + halfHeight;
+        levelMaxX = maxBounds.X - halfWidth;
+        levelMaxY = maxBounds.Y - halfHeight;
+    }
+
+    void RefitWhenResized()
+    {
+        if (view != null && (view.Size != fittedSize || view.Aspect != fittedAspect)) FitView();
+    }
+
     protected override void LateUpdate()
     {
+        RefitWhenResized();
         if (target == null) return;
         var goal = target.Position;
         vecTarget = new Vector3(Clamp(goal.X, levelMinX, levelMaxX), Clamp(goal.Y, levelMinY, levelMaxY), Transform.Position.Z);
         Transform.Position = SmoothDamp.Step(Transform.Position, vecTarget, ref smoothDampVelocity, smoothDampTime, Time.DeltaTime);
     }
 
-    public Vector3 ClampPosition(Vector3 position) =>
-        new(Clamp(position.X, levelMinX, levelMaxX), Clamp(position.Y, levelMinY, levelMaxY), Transform.Position.Z);
+    public Vector3 ClampPosition(Vector3 position)
+    {
+        RefitWhenResized();
+        return new(Clamp(position.X, levelMinX, levelMaxX), Clamp(position.Y, levelMinY, levelMaxY), Transform.Position.Z);
+    }
 
     /// <summary>Upper-left and lower-right corners of the view grown by <paramref name="scale"/>.</summary>
     public void GetScreenArea(out Vector2 pointA, out Vector2 pointB, float scale)

@@ -35,10 +35,11 @@ public static class MenuScreen
         var sky = new GameObject("sky").AddComponent<SpriteRenderer>();
         sky.Sprite = GameArt.Get("sky");
         sky.DrawMode = SpriteDrawMode.Sliced;
-        sky.Size = new Vector2(24, CameraSize * 2);
+        // wide enough for a 21:9 window, and the hills too
+        sky.Size = new Vector2(28, CameraSize * 2);
         sky.OrderInLayer = -20;
         sky.Transform.Position = new Vector3(CameraPosition.X, CameraPosition.Y + CameraSize, 5);
-        for (int i = 0; i < 3; i++)
+        for (int i = -1; i < 4; i++)
         {
             var hills = new GameObject("hills").AddComponent<SpriteRenderer>();
             hills.Sprite = GameArt.Get("hills");

@@ -13,17 +13,17 @@ public static class ModalOverlay
     {
         var canvas = go.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
-        go.AddComponent<CanvasScaler>();
+        UiBuild.Scaler(go);
         go.AddComponent<GraphicRaycaster>();
         UiBuild.Stretch(canvas, "dim").AddComponent<Image>().Color = new Color(0f, 0f, 0f, dim);
         return canvas;
     }
 
-    /// <summary>A framed window in the middle of the screen, hidden until opened.</summary>
+    /// <summary>A framed window in the middle of the screen's safe area, hidden until opened.</summary>
     public static UIWindow Window(Component parent, float width, float height, string id, float tweenDuration)
     {
         var go = new GameObject(id);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.SetParent(UiBuild.SafeFrame(parent, "safe area").Transform, worldPositionStays: false);
         var rect = go.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(width, height);

@@ -26,15 +26,15 @@ public static class WeaponHud
 
     static Text Counter(Component canvas, int row, string sprite, string name, Action? fire)
     {
-        var icon = UiBuild.Box(canvas, Left, Top + row * Row, Icon, Icon, Color.White, name + " icon");
+        var icon = UiBuild.Pin(UiBuild.Box(canvas, Left, Top + row * Row, Icon, Icon, Color.White, name + " icon"), UiBuild.TopLeft);
         UiBuild.Skin(icon, GameArt.Get(sprite));
         if (fire != null) icon.AddComponent<Button>().onClick += fire;
         else icon.RaycastTarget = false;
-        var label = UiBuild.Label(canvas, Left + Icon + 8f, Top + row * Row, LabelWidth, Icon, "0", FontSize, name);
+        var label = UiBuild.Pin(UiBuild.Label(canvas, Left + Icon + 8f, Top + row * Row, LabelWidth, Icon, "0", FontSize, name), UiBuild.TopLeft);
         MenuScreen.Outlined(label);
         return label;
     }
 
     static GameObject AdvertOffer(Component canvas, int row, string name, Action watch) =>
-        HudLayout.AdvertButton(canvas, Left + Icon + 8f + LabelWidth, Top + row * Row + 6f, name, watch);
+        UiBuild.Pin(HudLayout.AdvertButton(canvas, Left + Icon + 8f + LabelWidth, Top + row * Row + 6f, name, watch).Transform, UiBuild.TopLeft).GameObject;
 }

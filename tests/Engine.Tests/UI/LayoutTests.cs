@@ -79,6 +79,20 @@ public class LayoutTests : IDisposable
         Assert.Equal(scale, scaler.ScaleFor(new Vector2(1024, 768)), 4);
     }
 
+    [Theory]
+    [InlineData(1024, 768, 0.8f)]     // 4:3: the width decides, the canvas is taller than the reference
+    [InlineData(2560, 1080, 1.5f)]    // 21:9: the height decides, the canvas is wider
+    [InlineData(800, 450, 0.625f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void ExpandKeepsTheWholeReferenceOnScreen(int width, int height, float scale)
+    {
+        var scaler = new GameObject("s").AddComponent<CanvasScaler>();
+        scaler.MatchMode = ScreenMatchMode.Expand;
+        scaler.MatchWidthOrHeight = 0.5f;
+        Assert.Equal(scale, scaler.ScaleFor(new Vector2(width, height)), 4);
+        Assert.True(width / scale >= 1280 - 0.01f && height / scale >= 720 - 0.01f);
+    }
+
     [Fact]
     public void ChildLaysOutInsideItsScaledParent()
     {

@@ -38,7 +38,11 @@ public sealed class TutorialTests : HazardsFixture
         var visitor = Body(new Vector2(6, 4.7f), tagged: false);
         host.RunFrames(1);
         Assert.True(window.GameObject.ActiveSelf);
-        Assert.Equal((1, new Vector2(20, 150)), (window.k, window.rectTransform!.AnchoredPosition));
+        Assert.Equal(1, window.k);
+        // placed from the middle of the 1280×720 screen, the panel's centre
+        host.Context.UI.Build();
+        var rect = window.rectTransform!.ScreenRect;
+        Assert.Equal(new Vector2(640 + 20, 360 - 150), new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
         Assert.Equal(sign.spriteRenderer!.Sprite, window.pic!.Sprite);
         Assert.Equal("Press Space (A on a gamepad) to jump", window.text!.GetText()!.Content);
 

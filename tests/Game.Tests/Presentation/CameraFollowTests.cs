@@ -96,6 +96,29 @@ public sealed class CameraFollowTests : IDisposable
         Assert.Equal([(0f, 0f, 0f, 20f), (0f, 20f, 40f, 0f), (40f, 0f, 0f, 20f)], walls);
     }
 
+    [Theory]
+    [InlineData(2560, 1080)] // 21:9: the view is 26.7 wide
+    [InlineData(1024, 768)]  // 4:3: 15 wide
+    [InlineData(1280, 720)]
+    public void AResizedWindowKeepsTheViewInsideTheLevelAndTheTriggerAroundIt(int width, int height)
+    {
+        var follow = Camera(new Vector3(0, 10, 0));
+        var trigger = follow.GetComponent<CameraTrigger>()!.trigger!;
+
+        Screen.SetSize(width, height);
+        host.RunFrames(120);
+
+        float halfWidth = 5.625f * width / height;
+        Assert.Equal(halfWidth, follow.Transform.Position.X, 3);
+        Assert.Equal(-halfWidth, follow.ViewLeftBound - follow.Transform.Position.X, 3);
+        Assert.True(follow.ViewLeftBound >= -1e-4f, $"the view shows {-follow.ViewLeftBound} units past the level's left edge");
+        Assert.Equal(new Vector2(2 * halfWidth + 8f, 13.25f), trigger.Size);
+
+        hero.Position = new Vector3(99, 10, 0);
+        host.RunFrames(120);
+        Assert.Equal(40f - halfWidth, follow.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void TheTriggerReachesBeyondTheView()
     {

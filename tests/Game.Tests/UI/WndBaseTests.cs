@@ -17,6 +17,7 @@ public sealed class WndBaseTests : IDisposable
     {
         var canvas = UiBuild.Canvas("menu");
         var rect = UiBuild.At(canvas, 0, 0, 300, 200, "panel");
+        rect.AnchoredPosition = Vector2.Zero; // an open window rests on its anchor
         panel = rect.AddComponent<WndBase>();
         button = UiBuild.Box(rect, 10, 10, 50, 50, Color.White, "ok").AddComponent<Button>();
         panel.buttons = [button];

@@ -13,7 +13,7 @@ namespace Tumblewicks.Game.UI.Hud;
 /// <summary>
 /// Lays the level HUD out on a 1280×720 canvas: portrait, health, experience and coins at the top left with the
 /// weapon counters below, the level's progress at the top middle, the boosts and pause at the top right, and the
-/// steering buttons in the bottom corners.
+/// steering buttons in the bottom corners; each stays by its corner or edge on a window of another shape.
 /// </summary>
 public static class HudLayout
 {
@@ -39,7 +39,7 @@ public static class HudLayout
         hud.messanger.posShow = new Vector2(0f, -MessageTop);
         WeaponHud.Build(canvas, hud);
         Boosts(canvas, hud);
-        hud.buttonPause = IconButton(canvas, ReferenceWidth - Margin - ButtonSize, 12f, "hud_pause", "pause", out _);
+        hud.buttonPause = UiBuild.Pin(IconButton(canvas, ReferenceWidth - Margin - ButtonSize, 12f, "hud_pause", "pause", out _), UiBuild.TopRight);
         hud.buttonPause.onClick += hud.OnButtonPause;
         canvas.GameObject.SetActive(true);
         return hud;
@@ -57,7 +57,7 @@ public static class HudLayout
 
     static void Portrait(Canvas canvas, IngameUI hud)
     {
-        var frame = UiBuild.Box(canvas, Margin, 12f, 120f, 120f, Color.White, "portrait");
+        var frame = UiBuild.Pin(UiBuild.Box(canvas, Margin, 12f, 120f, 120f, Color.White, "portrait"), UiBuild.TopLeft);
         UiBuild.Skin(frame, GameArt.Get("hud_portrait_frame"));
         frame.RaycastTarget = false;
         hud.avatar = Picture(frame, 12f, 12f, 96f, "avatar");
@@ -76,7 +76,7 @@ public static class HudLayout
 
     static Lifebar Lifebar(Canvas canvas)
     {
-        Icon(canvas, 146f, 14f, 40f, "hud_heart", "heart");
+        UiBuild.Pin(Icon(canvas, 146f, 14f, 40f, "hud_heart", "heart"), UiBuild.TopLeft);
         var fill = Bar(canvas, 20f, 32f, "hud_fill_life", "life");
         var bar = fill.AddComponent<Lifebar>();
         bar.valueImage = fill;
@@ -86,7 +86,7 @@ public static class HudLayout
     // The shared experience bar, shrunk so its level icon sits under the heart and its fill in the bar column.
     static void Experience(Canvas canvas, IngameUI hud)
     {
-        var bar = hud.expaBar = ExpaBarTemplate.Build(canvas, 142f, 52f);
+        var bar = hud.expaBar = UiBuild.Pin(ExpaBarTemplate.Build(canvas, 142f, 52f), UiBuild.TopLeft);
         var rect = bar.GetComponent<RectTransform>()!;
         float scale = (BarX + BarWidth - 142f) / ExpaBarTemplate.Width;
         rect.LocalScale = new Vector3(scale, scale, 1f);
@@ -103,7 +103,7 @@ public static class HudLayout
     static LevelProgress Progress(Canvas canvas)
     {
         const float width = 400f;
-        var frame = UiBuild.Box(canvas, ProgressX, 18f, width, 24f, Color.White, "progress");
+        var frame = UiBuild.Pin(UiBuild.Box(canvas, ProgressX, 18f, width, 24f, Color.White, "progress"), UiBuild.Top);
         UiBuild.Skin(frame, GameArt.Get("hud_bar_frame"));
         frame.RaycastTarget = false;
         var fill = UiBuild.Box(frame, 4f, 4f, width - 8f, 16f, Color.White, "progress fill");
@@ -118,7 +118,7 @@ public static class HudLayout
     /// <summary>A framed bar at the bar column; returns the fill's rectangle.</summary>
     static RectTransform Bar(Canvas canvas, float y, float height, string fillSprite, string name)
     {
-        var frame = UiBuild.Box(canvas, BarX, y, BarWidth, height, Color.White, name);
+        var frame = UiBuild.Pin(UiBuild.Box(canvas, BarX, y, BarWidth, height, Color.White, name), UiBuild.TopLeft);
         UiBuild.Skin(frame, GameArt.Get("hud_bar_frame"));
         frame.RaycastTarget = false;
         var fill = UiBuild.Box(frame, 4f, 4f, BarWidth - 8f, height - 8f, Color.White, name + " fill");
@@ -127,16 +127,17 @@ public static class HudLayout
         return fill.GetComponent<RectTransform>()!;
     }
 
-    static void Icon(Component parent, float x, float y, float size, string sprite, string name)
+    static Image Icon(Component parent, float x, float y, float size, string sprite, string name)
     {
         var icon = Picture(parent, x, y, size, name);
         UiBuild.Skin(icon, GameArt.Get(sprite));
+        return icon;
     }
 
     static Text Counter(Canvas canvas, float x, float y, string sprite, string name, float width)
     {
-        Icon(canvas, x, y, 36f, sprite, name + " icon");
-        var label = UiBuild.Label(canvas, x + 44f, y, width, 36f, "0", 32, name);
+        UiBuild.Pin(Icon(canvas, x, y, 36f, sprite, name + " icon"), UiBuild.TopLeft);
+        var label = UiBuild.Pin(UiBuild.Label(canvas, x + 44f, y, width, 36f, "0", 32, name), UiBuild.TopLeft);
         MenuScreen.Outlined(label);
         return label;
     }
@@ -151,7 +152,7 @@ public static class HudLayout
 
     static Button Boost(Canvas canvas, float x, int itemIndex, string sprite, string name)
     {
-        var button = IconButton(canvas, x, 12f, sprite, name, out var icon);
+        var button = UiBuild.Pin(IconButton(canvas, x, 12f, sprite, name, out var icon), UiBuild.TopRight);
         var boost = button.AddComponent<ButtonInventory>();
         boost.button = button;
         boost.icon = icon;
@@ -159,6 +160,7 @@ public static class HudLayout
         boost.textCount = UiBuild.Label(button, 4f, ButtonSize - 30f, 40f, 30f, "0", 26, "count");
         MenuScreen.Outlined(boost.textCount);
         boost.AdBtn = AdvertButton(canvas, x + ButtonSize - 30f, 12f + ButtonSize - 26f, name + " advert", boost.ShowRewardedVideo);
+        UiBuild.Pin(boost.AdBtn.Transform, UiBuild.TopRight);
         button.onClick += boost.OnButton;
         return button;
     }

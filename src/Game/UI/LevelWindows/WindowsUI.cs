@@ -28,6 +28,8 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
     public UIWindowLevelFailed? windowLevelFailed;
     public UIWindowLevelPlay? windowLevelCompleted;
     public Template? windowOptionsPrefab;
+    /// <summary>Where the windows go: the middle of the screen's safe area.</summary>
+    public Transform? windowsLayer;
     public GameObject? crystalsBar;
     public Text? textCrystals;
     public string keyOptions = WindowTexts.Options;
@@ -165,7 +167,7 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
     {
         if (windowOptions == null && windowOptionsPrefab != null)
         {
-            windowOptions = windowOptionsPrefab.Instantiate(Transform).GetComponent<UIWindowOptions>();
+            windowOptions = windowOptionsPrefab.Instantiate(windowsLayer ?? Transform).GetComponent<UIWindowOptions>();
             if (windowOptions != null)
             {
                 windowOptions.onButtonClose = OnCloseWindowOptions;

@@ -7,7 +7,7 @@ using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.UI.LevelWindows;
 
-/// <summary>Builds the level's window canvas: the dimming layer, the title bar, the crystals bar and the three windows.</summary>
+/// <summary>Builds the level's window canvas: the dimming layer, the title bar, the crystals bar and the three windows in the safe area.</summary>
 public static class WindowsUITemplate
 {
     const int SortOrder = 100;
@@ -23,9 +23,11 @@ public static class WindowsUITemplate
         Curtain(canvas, windows);
         TitleBar(canvas, windows);
         CrystalsBar(canvas, windows);
-        windows.windowPause = PauseWindowBuilder.Build(canvas, windows);
-        windows.windowLevelFailed = LevelFailed(canvas, windows);
-        windows.windowLevelCompleted = LevelCompleted(canvas, windows);
+        var layer = UiBuild.SafeFrame(canvas, "windows");
+        windows.windowsLayer = layer.Transform;
+        windows.windowPause = PauseWindowBuilder.Build(layer, windows);
+        windows.windowLevelFailed = LevelFailed(layer, windows);
+        windows.windowLevelCompleted = LevelCompleted(layer, windows);
         return windows;
     }
 
@@ -38,7 +40,7 @@ public static class WindowsUITemplate
 
     static void TitleBar(Canvas canvas, WindowsUI windows)
     {
-        windows.titleSubstrate = UiBuild.Box(canvas, (1280 - TitleWidth) / 2, 16, TitleWidth, TitleHeight, Color.White, "title substrate");
+        windows.titleSubstrate = UiBuild.Pin(UiBuild.Box(canvas, (1280 - TitleWidth) / 2, 16, TitleWidth, TitleHeight, Color.White, "title substrate"), UiBuild.Top);
         UiBuild.Skin(windows.titleSubstrate, GameArt.Get("wnd_title_plate"));
         windows.titleSubstrate.RaycastTarget = false;
         windows.textTitle = MenuScreen.Localized(windows.titleSubstrate, 20, 6, TitleWidth - 40, TitleHeight - 12, "", 40);
@@ -50,7 +52,7 @@ public static class WindowsUITemplate
 
     static void CrystalsBar(Canvas canvas, WindowsUI windows)
     {
-        var bar = UiBuild.Box(canvas, 1280 - 220, 20, 196, 64, Color.White, "crystals bar");
+        var bar = UiBuild.Pin(UiBuild.Box(canvas, 1280 - 220, 20, 196, 64, Color.White, "crystals bar"), UiBuild.TopRight);
         UiBuild.Skin(bar, GameArt.Get("panel"));
         bar.RaycastTarget = false;
         WindowFrame.Icon(bar, 12, 10, 44, "wnd_icon_crystal", "crystal");
@@ -60,9 +62,9 @@ public static class WindowsUITemplate
         bar.GameObject.SetActive(false);
     }
 
-    static UIWindowLevelFailed LevelFailed(Canvas canvas, WindowsUI windows)
+    static UIWindowLevelFailed LevelFailed(Component layer, WindowsUI windows)
     {
-        var failed = WindowTemplates.LevelFailed.Instantiate(canvas.Transform).GetComponent<UIWindowLevelFailed>()!;
+        var failed = WindowTemplates.LevelFailed.Instantiate(layer.Transform).GetComponent<UIWindowLevelFailed>()!;
         failed.onRevive = windows.OnButtonReborn;
         failed.onWatchAd = windows.OnButtonWatchAdLevelFailed;
         failed.onSkipLevel = windows.OnButtonWatchAdToSkipLvl;
@@ -72,9 +74,9 @@ public static class WindowsUITemplate
         return failed;
     }
 
-    static UIWindowLevelPlay LevelCompleted(Canvas canvas, WindowsUI windows)
+    static UIWindowLevelPlay LevelCompleted(Component layer, WindowsUI windows)
     {
-        var completed = WindowTemplates.LevelPlay.Instantiate(canvas.Transform).GetComponent<UIWindowLevelPlay>()!;
+        var completed = WindowTemplates.LevelPlay.Instantiate(layer.Transform).GetComponent<UIWindowLevelPlay>()!;
         completed.onButtonPlay = windows.OnButtonLevelComptetedContinue;
         // in a level its button goes on rather than plays
         completed.buttons[^1].GetComponentInChildren<LocalizedText>(includeInactive: true)?.SetText(TextKeys.Continue);

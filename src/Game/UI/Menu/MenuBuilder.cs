@@ -56,10 +56,10 @@ public static class MenuBuilder
 
     static void TopBar(Canvas canvas, UIManager menu)
     {
-        var frame = WindowFrame.Icon(canvas, 16, 16, 104, "hud_portrait_frame", "avatar frame");
+        var frame = UiBuild.Pin(WindowFrame.Icon(canvas, 16, 16, 104, "hud_portrait_frame", "avatar frame"), UiBuild.TopLeft);
         menu.avatar = WindowFrame.Icon(frame, 12, 12, 80, "", "avatar");
-        menu.expaBar = ExpaBarTemplate.Build(canvas, 132, 40);
-        var title = MenuScreen.Localized(canvas, 340, 100, 600, 64, "", 52);
+        menu.expaBar = UiBuild.Pin(ExpaBarTemplate.Build(canvas, 132, 40), UiBuild.TopLeft);
+        var title = UiBuild.Pin(MenuScreen.Localized(canvas, 340, 100, 600, 64, "", 52), UiBuild.Top);
         title.Color = MenuScreen.Gold;
         MenuScreen.Outlined(title);
         menu.labelWorldTitle = title.GetComponent<Localization.LocalizedText>();
@@ -69,8 +69,8 @@ public static class MenuBuilder
 
     static UINumberBar Counter(Canvas canvas, float y, string icon, string name)
     {
-        WindowFrame.Icon(canvas, 1040, y, 40, icon, name + " icon");
-        var label = UiBuild.Label(canvas, 1090, y, 174, 40, "0", 30, name, TextAlignment.MiddleLeft);
+        UiBuild.Pin(WindowFrame.Icon(canvas, 1040, y, 40, icon, name + " icon"), UiBuild.TopRight);
+        var label = UiBuild.Pin(UiBuild.Label(canvas, 1090, y, 174, 40, "0", 30, name, TextAlignment.MiddleLeft), UiBuild.TopRight);
         MenuScreen.Outlined(label);
         var bar = label.AddComponent<UINumberBar>();
         bar.text = label;
@@ -79,14 +79,14 @@ public static class MenuBuilder
 
     static void Navigation(Canvas canvas, UIManager menu)
     {
-        menu.leftNavigationButton = Arrow(canvas, 24, "<", () => menu.OnButtonNavigation(-1));
-        menu.rightNavigationButton = Arrow(canvas, 1156, ">", () => menu.OnButtonNavigation(+1));
+        menu.leftNavigationButton = Arrow(canvas, 24, "<", UiBuild.Left, () => menu.OnButtonNavigation(-1));
+        menu.rightNavigationButton = Arrow(canvas, 1156, ">", UiBuild.Right, () => menu.OnButtonNavigation(+1));
     }
 
-    static GameObject Arrow(Canvas canvas, float x, string caption, Action onClick)
+    static GameObject Arrow(Canvas canvas, float x, string caption, Vector2 edge, Action onClick)
     {
         // The menu's own operations play the button sound.
-        var button = MenuScreen.SilentButton(canvas, x, 310, 100, 100, "button", onClick, "arrow " + caption);
+        var button = UiBuild.Pin(MenuScreen.SilentButton(canvas, x, 310, 100, 100, "button", onClick, "arrow " + caption), edge);
         MenuScreen.Outlined(UiBuild.Label(button, 0, 0, 100, 100, caption, 56, "caption", TextAlignment.MiddleCenter));
         return button.GameObject;
     }
@@ -102,7 +102,7 @@ public static class MenuBuilder
         menu.questExclamationIcon = Mark(MenuButton(canvas, At(4), "menu_scroll", Quests, () => menu.OpenWindow2(WindowTemplates.QuestsId)));
         MenuButton(canvas, At(5), "menu_bag", Shop, menu.OpenShopWindow);
         // the glow sits behind the gift, so it is made first
-        var rays = WindowFrame.Icon(canvas, At(6) - 40, ButtonsY - 40, ButtonSize + 80, "menu_rays", "daily gift rays");
+        var rays = UiBuild.Pin(WindowFrame.Icon(canvas, At(6) - 40, ButtonsY - 40, ButtonSize + 80, "menu_rays", "daily gift rays"), UiBuild.Bottom);
         menu.dailyGiftRays = rays.GameObject;
         rays.GameObject.SetActive(false);
         menu.dailyGiftButton = MenuButton(canvas, At(6), "icon_gift", DailyGift, () => menu.OpenWindow2(WindowTemplates.DailyAwardsId)).GameObject;
@@ -116,7 +116,7 @@ public static class MenuBuilder
 
     static Button MenuButton(Canvas canvas, float x, string icon, string name, Action onClick)
     {
-        var button = MenuScreen.SilentButton(canvas, x, ButtonsY, ButtonSize, ButtonSize, "button", onClick, name);
+        var button = UiBuild.Pin(MenuScreen.SilentButton(canvas, x, ButtonsY, ButtonSize, ButtonSize, "button", onClick, name), UiBuild.Bottom);
         WindowFrame.Icon(button, 8, 8, ButtonSize - 16, icon, "icon");
         return button;
     }
@@ -131,7 +131,7 @@ public static class MenuBuilder
     /// <summary>The scene's windows, the daily awards at their fixed place; options, encyclopedia and leaderboards come on first use.</summary>
     static void Windows(Canvas canvas, UIManager menu)
     {
-        var layer = UiBuild.Stretch(canvas, "windows");
+        var layer = UiBuild.SafeFrame(canvas, "windows");
         menu.infoUI = layer.Transform;
         Template[] list = [WindowTemplates.LevelPlay, WindowTemplates.Shop, WindowTemplates.Quests, UpgradeWindowTemplate.Template,
             WindowTemplates.Statistic, WindowTemplates.DailyAwards];
