@@ -279,7 +279,7 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
         if (PrivacyPolicy.active is { IsAlive: true } policy) policy.OnClose();
         else if (IsOpen(windowOptions))
         {
-            if (windowOptions!.SelectLanguageActive) windowOptions.CloseSelectLanguage();
+            if (windowOptions!.SubWindowActive) windowOptions.CloseSubWindow();
             else OnCloseWindowOptions();
         }
         else if (IsOpen(windowPause)) OnButtonResume();
