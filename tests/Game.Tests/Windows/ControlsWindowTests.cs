@@ -159,11 +159,13 @@ public sealed class ControlsWindowTests : WindowsFixture
         Assert.True(controls.IsActive);
         Assert.Same(options.Transform.Parent, controls.Transform.Parent);
         Assert.True(options.SubWindowActive);
+        Assert.Equal(0f, options.GetComponent<CanvasGroup>()!.Alpha);
 
         options.CloseSubWindow();
         Assert.False(controls.IsActive);
         Assert.True(options.IsActive);
         Assert.False(options.SubWindowActive);
+        Assert.Equal(1f, options.GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Meta;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
@@ -173,6 +174,7 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
                 // it stays clear of the title bar, and so does its language list, which takes its size
                 WindowFrame.HideTitle(windowOptions);
                 windowOptions.scaleOpenned = OptionsScale;
+                windowOptions.onControlsShown = shown => title?.SetText(shown ? ControlsTexts.Title : keyOptions);
             }
         }
         if (windowOptions == null) return;

@@ -30,6 +30,9 @@ public sealed class UIWindowOptions : UIWindow
     /// <summary>Builds the controls window beside this one.</summary>
     public Template? controlsWindowPrefab;
 
+    /// <summary>Told when the controls window opens (true) and closes, for a title bar that names the window on top.</summary>
+    public Action<bool>? onControlsShown;
+
     /// <summary>Shows the privacy policy; the policy screen of the start-up by default.</summary>
     public Action openPrivacyPolicy = PrivacyPolicy.Open;
 
@@ -131,18 +134,36 @@ public sealed class UIWindowOptions : UIWindow
             controlsWindow = controlsWindowPrefab.Instantiate(parent).GetComponent<UIWindowControls>()!;
             controlsWindow.onButtonClose = CloseControls;
             controlsWindow.scaleOpenned = scaleOpenned;
+            // where a title bar names the options instead of their plate, it names the controls too
+            if (Transform.Find(WindowFrame.TitlePlate) is { GameObject.ActiveSelf: false }) WindowFrame.HideTitle(controlsWindow);
         }
         controlsWindow.Transform.SetAsLastSibling();
         controlsWindow.Open(false);
+        ShowUnderControls(false);
+        onControlsShown?.Invoke(true);
     }
 
     public void CloseControls()
     {
         ButtonSound.Play();
         controlsWindow?.Close(false);
+        ShowUnderControls(true);
+        onControlsShown?.Invoke(false);
     }
 
-    protected override void OnDisable() => controlsWindow?.Close(false);
+    // The controls are the larger window, but this one's corners and close button would show around them.
+    void ShowUnderControls(bool shown)
+    {
+        var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        group.Alpha = shown ? 1f : 0f;
+        group.BlocksRaycasts = shown;
+    }
+
+    protected override void OnDisable()
+    {
+        controlsWindow?.Close(false);
+        ShowUnderControls(true);
+    }
 
     public void OnSelectLanguage()
     {
