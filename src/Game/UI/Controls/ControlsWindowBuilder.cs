@@ -10,9 +10,10 @@ namespace Tumblewicks.Game.UI.Controls;
 /// </summary>
 public static class ControlsWindowBuilder
 {
-    public const float Width = 1090, Height = 640;
-    const float Left = 40, NameW = 190, SlotX = 240, SlotW = 150, SlotGap = 10, PadGap = 30;
-    const float HeadTop = 50, Top = 96, RowH = 52, SlotH = 46;
+    // Within the canvas of a 4:3 window, and low enough for the canvas of a 21:9 one.
+    public const float Width = 970, Height = 600;
+    const float Left = 40, NameW = 180, SlotX = 230, SlotW = 130, SlotGap = 8, PadGap = 24;
+    const float HeadTop = 46, Top = 90, RowH = 48, SlotH = 44;
 
     public static void Build(GameObject root)
     {
@@ -30,6 +31,9 @@ public static class ControlsWindowBuilder
             float y = Top + row * RowH;
             var name = WindowFrame.Value(rect, Left, y, NameW, SlotH, action, 26, TextAlignment.MiddleLeft);
             name.Content = KeyLabels.OfAction(action);
+            name.BestFit = true;
+            name.BestFitMinSize = 14;
+            name.BestFitMaxSize = 26;
             for (int i = 0; i < UIWindowControls.KeySlots; i++)
                 slots.Add(Slot(rect, window, action, gamepad: false, i, SlotX + i * (SlotW + SlotGap), y));
             for (int i = 0; i < UIWindowControls.PadSlots; i++)
@@ -42,7 +46,7 @@ public static class ControlsWindowBuilder
         window.message.BestFit = true;
         window.message.BestFitMinSize = 14;
         window.message.BestFitMaxSize = 24;
-        var reset = WindowFrame.TextButton(rect, (Width - 400) / 2, footY + 46, 400, 60, ControlsTexts.Reset, window.OnButtonReset, "reset");
+        var reset = WindowFrame.TextButton(rect, (Width - 400) / 2, footY + 44, 400, 56, ControlsTexts.Reset, window.OnButtonReset, "reset");
         window.buttons = [.. window.buttons, reset, .. slots.Select(s => s.button)];
     }
 

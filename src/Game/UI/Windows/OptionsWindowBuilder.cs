@@ -10,8 +10,8 @@ namespace Tumblewicks.Game.UI.Windows;
 /// <summary>Lays out the options window: one row a setting, the controls and the privacy policy at the foot.</summary>
 public static class OptionsWindowBuilder
 {
-    public const float Width = 840, Height = 640;
-    const float Left = 50, CaptionW = 260, ControlX = 330, RowH = 80, Top = 70;
+    public const float Width = 840, Height = 600;
+    const float Left = 50, CaptionW = 260, ControlX = 330, RowH = 76, Top = 66;
 
     public static void Build(GameObject root)
     {
@@ -45,8 +45,8 @@ public static class OptionsWindowBuilder
         window.toggleTouchButtons.OnValueChanged += () => window.OnToggleTouchButtons(window.toggleTouchButtons);
 
         const float footW = 340, footGap = 30, footX = (Width - 2 * footW - footGap) / 2;
-        var controls = WindowFrame.TextButton(rect, footX, Height - 120, footW, 70, ControlsTexts.Title, window.OnControlsButton, "controls");
-        var privacy = WindowFrame.TextButton(rect, footX + footW + footGap, Height - 120, footW, 70, TextKeys.PrivacyTitle, window.OnPrivacyPolicyButton, "privacy");
+        var controls = WindowFrame.TextButton(rect, footX, Height - 110, footW, 70, ControlsTexts.Title, window.OnControlsButton, "controls");
+        var privacy = WindowFrame.TextButton(rect, footX + footW + footGap, Height - 110, footW, 70, TextKeys.PrivacyTitle, window.OnPrivacyPolicyButton, "privacy");
         window.buttons = [.. window.buttons, language, controls, privacy, .. window.toggleMusic.buttons.Select(ButtonOf),
             .. window.toggleQuality.buttons.Select(ButtonOf), .. window.toggleTouchButtons.buttons.Select(ButtonOf)];
     }
