@@ -107,7 +107,7 @@ public sealed class ControlsWindowTests : WindowsFixture
     }
 
     [Fact]
-    public void AGamepadSlotWaitsForAGamepadButtonAndBackspaceEmptiesASlot()
+    public void AGamepadSlotWaitsForAGamepadButtonAndBackspaceEmptiesASlotButF11IsNotTaken()
     {
         var window = OpenControls();
 
@@ -121,6 +121,9 @@ public sealed class ControlsWindowTests : WindowsFixture
 
         Child<Button>(window, "stone key 0").Click();
         host.RunFrames(1);
+        // the window's own fullscreen key is not offered
+        Press(Key.F11);
+        Assert.Same(Slot(window, "stone", false, 0), window.Capturing);
         Press(Key.Backspace);
         Assert.Equal([Key.GamepadRightShoulder], Keys(bindings, KeyBindings.Stone));
         Assert.Equal("—", Slot(window, "stone", false, 0).label.Content);

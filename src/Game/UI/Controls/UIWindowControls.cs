@@ -49,7 +49,7 @@ public sealed class UIWindowControls : UIWindow
         if (capturing == null || Time.FrameCount == captureFrame) return;
         foreach (var key in AllKeys)
         {
-            if (!input.GetKeyDown(key)) continue;
+            if (!input.GetKeyDown(key) || IsWindowKey(key)) continue;
             if (key == Key.Escape) EndCapture(key);
             else if (key == Key.Backspace) Assign(capturing, Key.None, key);
             else if (KeyBindings.IsGamepadButton(key) == capturing.gamepad) Assign(capturing, key, key);
@@ -57,6 +57,9 @@ public sealed class UIWindowControls : UIWindow
             return;
         }
     }
+
+    // The window's own keys (fullscreen, screenshot) would act as well as the action: they are not offered.
+    static bool IsWindowKey(Key key) => key is Key.F11 or Key.F12;
 
     /// <summary>A slot's button: wait for its new key.</summary>
     public void BeginCapture(ControlSlot slot)
