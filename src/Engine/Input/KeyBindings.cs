@@ -6,7 +6,8 @@ namespace Tumblewicks.Engine.Input;
 /// The game's named actions ("jump", "left", …) and the keys that trigger each, from the player-editable
 /// keybindings.json in the data folder (see <see cref="KeyBindingsFile"/> for how that file is read).
 /// Queries allocate nothing and are for the main thread. An action the bindings do not know reads as never
-/// held and is reported once.
+/// held and is reported once. The controls window changes the bindings while the game runs: every query
+/// reads the keys bound at that moment.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -61,6 +62,48 @@ public sealed class KeyBindings
     /// <summary>Every action, in the built-in order.</summary>
     public IReadOnlyList<string> Actions => actions;
 
+    /// <summary>
+    /// True while the player picks a new key: every action reads as not held, so the key being bound neither
+    /// jumps nor goes back. Whoever sets it clears it once that key is let go.
+    /// </summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>True for the gamepad's buttons, false for the keyboard's keys.</summary>
+    public static bool IsGamepadButton(Key key) => key >= Key.GamepadSouth;
+
+    /// <summary>The built-in keys of <paramref name="action"/>; empty for an action that is not built in.</summary>
+    public static ReadOnlySpan<Key> DefaultKeysOf(string action)
+    {
+        foreach (var (name, keys) in Defaults) if (name == action) return keys;
+        return [];
+    }
+
+    /// <summary>Binds <paramref name="keys"/> (duplicates dropped) to a known action in place of its keys; an unknown action is left alone.</summary>
+    public void SetKeys(string action, ReadOnlySpan<Key> keys)
+    {
+        if (!keysByAction.ContainsKey(action)) return;
+        var distinct = new List<Key>(keys.Length);
+        foreach (var key in keys) if (key != Key.None && !distinct.Contains(key)) distinct.Add(key);
+        keysByAction[action] = [.. distinct];
+    }
+
+    /// <summary>Every action back to its built-in keys.</summary>
+    public void ResetToDefaults()
+    {
+        foreach (var (action, keys) in Defaults) keysByAction[action] = keys;
+    }
+
+    /// <summary>The actions <paramref name="key"/> is bound to, in the built-in order; two or more is a conflict.</summary>
+    public List<string> ActionsOf(Key key)
+    {
+        var found = new List<string>();
+        foreach (var action in actions) if (keysByAction[action].Contains(key)) found.Add(action);
+        return found;
+    }
+
+    /// <summary>Writes the bindings to <see cref="FilePath"/> in the file's own format; true when written (or there is no file).</summary>
+    public bool Save() => FilePath == null || AtomicFile.Write(FilePath, KeyBindingsFile.Encode(keysByAction));
+
     /// <summary>The keys bound to <paramref name="action"/>; empty when it has none.</summary>
     public ReadOnlySpan<Key> KeysOf(string action)
     {
@@ -70,11 +113,12 @@ public sealed class KeyBindings
     }
 
     /// <summary>True while any key of the action is held this frame.</summary>
-    public bool IsHeld(InputState input, string action) => HeldNow(input, KeysOf(action));
+    public bool IsHeld(InputState input, string action) => !Suspended && HeldNow(input, KeysOf(action));
 
     /// <summary>True on the frame the action became held: no key of it was held last frame and one is now.</summary>
     public bool WasPressed(InputState input, string action)
     {
+        if (Suspended) return false;
         var keys = KeysOf(action);
         return HeldNow(input, keys) && !HeldLastFrame(input, keys);
     }
@@ -82,6 +126,7 @@ public sealed class KeyBindings
     /// <summary>True on the frame the action stopped being held: a key of it was held last frame and none is now.</summary>
     public bool WasReleased(InputState input, string action)
     {
+        if (Suspended) return false;
         var keys = KeysOf(action);
         return !HeldNow(input, keys) && HeldLastFrame(input, keys);
     }

@@ -76,7 +76,8 @@ public sealed class TextTablesTests
     {
         var english = Table(JLanguage.English, out _);
         var table = Table(language, out _);
-        var copied = english.Where(e => table[e.Key] == e.Value && !e.Key.StartsWith("hero_")).Select(e => e.Key);
+        // heroes' names, and the keys' names printed on keycaps and pads the world over (Esc, Tab, Start)
+        var copied = english.Where(e => table[e.Key] == e.Value && !e.Key.StartsWith("hero_") && !e.Key.StartsWith("key_")).Select(e => e.Key);
         Assert.Empty(copied);
     }
 

@@ -4,6 +4,7 @@ using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Windows;
 
 namespace Tumblewicks.Game.Tests.Windows;
@@ -114,6 +115,27 @@ public sealed class OptionsWindowTests : WindowsFixture
         Assert.Null(canvas.GameObject.GetComponentInChildren<SelectLanguageWindow>(includeInactive: true));
         Assert.Equal("Русский", window.textLanguage!.Content);
         Assert.Equal(JLanguage.Russian, Localizator.Shared!.Language);
+    }
+
+    [Fact]
+    public void TheOnScreenButtonsChoiceIsStoredShownAgainAndFollowedByARunningLevel()
+    {
+        var hud = UiBuild.Canvas("hud");
+        var touch = TouchControls.Build(hud);
+        var window = Open<UIWindowOptions>(WindowTemplates.Options);
+        Assert.Equal((int)TouchButtonsMode.Automatic, window.toggleTouchButtons!.selectedId);
+        Assert.False(touch.jump!.image!.Enabled);
+
+        Click(window, "touch buttons 1");
+        Assert.Equal(TouchButtonsMode.Always, TouchButtonsPreference.Stored);
+        Assert.True(touch.jump.image.Enabled);
+
+        Click(window, "touch buttons 2");
+        Assert.Equal((int)TouchButtonsMode.Never, GamePrefs.GetInt(TouchButtonsPreference.Key, -1));
+        Assert.False(touch.jump.image.Enabled);
+
+        var again = Open<UIWindowOptions>(WindowTemplates.Options);
+        Assert.Equal((int)TouchButtonsMode.Never, again.toggleTouchButtons!.selectedId);
     }
 
     [Fact]

@@ -12,7 +12,10 @@ public static class TouchControls
 {
     const float Size = 150f, Margin = 30f, Gap = 24f;
 
-    /// <summary>Adds the four buttons under <paramref name="hud"/> and a <see cref="TouchInput"/> owning them on the HUD object.</summary>
+    /// <summary>
+    /// Adds the four buttons under <paramref name="hud"/>, and on the HUD object a <see cref="TouchInput"/> owning
+    /// them and a <see cref="TouchButtonsVisibility"/> showing them.
+    /// </summary>
     public static TouchInput Build(Component hud)
     {
         var input = hud.GameObject.AddComponent<TouchInput>();
@@ -20,6 +23,7 @@ public static class TouchControls
         input.right = Button(hud, "right", KeyBindings.Right, ">", new Vector2(0, 0), new Vector2(Margin + Size + Gap, Margin));
         input.attack = Button(hud, "attack", KeyBindings.Attack, "*", new Vector2(1, 0), new Vector2(-Margin - Size - Gap, Margin));
         input.jump = Button(hud, "jump", KeyBindings.Jump, "^", new Vector2(1, 0), new Vector2(-Margin, Margin));
+        hud.GameObject.AddComponent<TouchButtonsVisibility>().touchInput = input;
         return input;
     }
 
@@ -33,9 +37,10 @@ public static class TouchControls
         rect.SizeDelta = new Vector2(Size, Size);
         var image = go.AddComponent<Image>();
         UiBuild.Skin(image, GameArt.Get("button"));
-        UiBuild.Label(rect, 0, 0, Size, Size, glyph, 72, "glyph", TextAlignment.MiddleCenter);
+        var label = UiBuild.Label(rect, 0, 0, Size, Size, glyph, 72, "glyph", TextAlignment.MiddleCenter);
         var button = go.AddComponent<VirtualButton>();
         button.image = image;
+        button.label = label;
         button.action = action;
         return button;
     }

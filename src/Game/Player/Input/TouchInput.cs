@@ -22,6 +22,11 @@ public sealed class TouchInput : Behaviour
 
     public static TouchInput? Instance { get; private set; }
 
+    public const int ButtonCount = 4;
+
+    /// <summary>Left, right, jump and attack by index, for walking them without a list.</summary>
+    public VirtualButton? Button(int index) => index switch { 0 => left, 1 => right, 2 => jump, 3 => attack, _ => null };
+
     protected override void Awake()
     {
         Instance = this;

@@ -10,6 +10,8 @@ namespace Tumblewicks.Game.Player.Input;
 public sealed class VirtualButton : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public Image? image;
+    /// <summary>The glyph drawn on the button.</summary>
+    public Text? label;
     public float alphaNormal = 0.5f;
     public float alphaPressed = 1f;
     public bool wasDown;
@@ -70,6 +72,16 @@ public sealed class VirtualButton : Behaviour, IPointerDownHandler, IPointerUpHa
     {
         wasDown = false;
         wasUp = false;
+    }
+
+    /// <summary>
+    /// Draws the button or not. A hidden button is no pointer target, but its keys still press it and a finger
+    /// already on it still lets go of it.
+    /// </summary>
+    public void SetShown(bool shown)
+    {
+        if (image != null) image.Enabled = shown;
+        if (label != null) label.Enabled = shown;
     }
 
     public void SetImageAlpha(float a)

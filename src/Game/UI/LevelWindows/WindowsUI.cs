@@ -7,6 +7,7 @@ using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Meta;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
@@ -175,6 +176,7 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
                 // it stays clear of the title bar, and so does its language list, which takes its size
                 WindowFrame.HideTitle(windowOptions);
                 windowOptions.scaleOpenned = OptionsScale;
+                windowOptions.onControlsShown = shown => title?.SetText(shown ? ControlsTexts.Title : keyOptions);
             }
         }
         if (windowOptions == null) return;
@@ -281,7 +283,7 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
         if (PrivacyPolicy.active is { IsAlive: true } policy) policy.OnClose();
         else if (IsOpen(windowOptions))
         {
-            if (windowOptions!.SelectLanguageActive) windowOptions.CloseSelectLanguage();
+            if (windowOptions!.SubWindowActive) windowOptions.CloseSubWindow();
             else OnCloseWindowOptions();
         }
         else if (IsOpen(windowPause)) OnButtonResume();

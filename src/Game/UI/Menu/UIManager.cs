@@ -317,7 +317,7 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
         if (!PointerEnabled) return;
         if (activeWindow != null)
         {
-            if (activeWindow is UIWindowOptions { SelectLanguageActive: true } options) options.CloseSelectLanguage();
+            if (activeWindow is UIWindowOptions { SubWindowActive: true } options) options.CloseSubWindow();
             else CloseWindow(activeWindow.id);
             return;
         }

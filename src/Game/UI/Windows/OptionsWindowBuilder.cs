@@ -2,21 +2,23 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.UI.Windows;
 
-/// <summary>Lays out the options window: one row a setting, the privacy policy at the foot.</summary>
+/// <summary>Lays out the options window: one row a setting, the controls and the privacy policy at the foot.</summary>
 public static class OptionsWindowBuilder
 {
-    public const float Width = 840, Height = 560;
-    const float Left = 50, CaptionW = 260, ControlX = 330, RowH = 80, Top = 70;
+    public const float Width = 840, Height = 600;
+    const float Left = 50, CaptionW = 260, ControlX = 330, RowH = 76, Top = 66;
 
     public static void Build(GameObject root)
     {
         var window = WindowFrame.Build<UIWindowOptions>(root, UIWindowOptions.Id, Width, Height, WindowTexts.Options);
         var rect = root.GetComponent<RectTransform>()!;
         window.selectLanguageWindowPrefab = parent => LanguageWindowBuilder.Build(parent, GameArt.Library);
+        window.controlsWindowPrefab = WindowTemplates.Controls;
 
         WindowFrame.Caption(rect, Left, Top, CaptionW, RowH, WindowTexts.Language);
         var language = MenuScreen.Button(rect, ControlX, Top + 10, 436, 60, "button", window.OnSelectLanguage, "language");
@@ -38,23 +40,31 @@ public static class OptionsWindowBuilder
         window.sliderSensitivity = Slider(rect, ControlX + 10, Top + 3 * RowH + 30, 420);
         window.sliderSensitivity.onValueChanged += window.SliderOnChange;
 
-        var privacy = WindowFrame.TextButton(rect, (Width - 360) / 2, Height - 120, 360, 70, TextKeys.PrivacyTitle, window.OnPrivacyPolicyButton, "privacy");
-        window.buttons = [.. window.buttons, language, privacy, .. window.toggleMusic.buttons.Select(ButtonOf),
-            .. window.toggleQuality.buttons.Select(ButtonOf)];
+        WindowFrame.Caption(rect, Left, Top + 4 * RowH, CaptionW, RowH, ControlsTexts.TouchButtons);
+        window.toggleTouchButtons = Toggles(rect, Top + 4 * RowH, null, ControlsTexts.TouchModes, 140, "touch buttons");
+        window.toggleTouchButtons.OnValueChanged += () => window.OnToggleTouchButtons(window.toggleTouchButtons);
+
+        const float footW = 340, footGap = 30, footX = (Width - 2 * footW - footGap) / 2;
+        var controls = WindowFrame.TextButton(rect, footX, Height - 110, footW, 70, ControlsTexts.Title, window.OnControlsButton, "controls");
+        var privacy = WindowFrame.TextButton(rect, footX + footW + footGap, Height - 110, footW, 70, TextKeys.PrivacyTitle, window.OnPrivacyPolicyButton, "privacy");
+        window.buttons = [.. window.buttons, language, controls, privacy, .. window.toggleMusic.buttons.Select(ButtonOf),
+            .. window.toggleQuality.buttons.Select(ButtonOf), .. window.toggleTouchButtons.buttons.Select(ButtonOf)];
     }
 
     static Button ButtonOf(ToggleButton toggle) => toggle.GetComponent<Button>()!;
 
-    static ToggleGroup Toggles(RectTransform rect, float y, string[] icons, string[] keys, float width, string name)
+    /// <summary>A row of toggles, one a text key, each with its icon when there are <paramref name="icons"/>.</summary>
+    static ToggleGroup Toggles(RectTransform rect, float y, string[]? icons, string[] keys, float width, string name)
     {
-        var row = UiBuild.At(rect, ControlX, y + 8, icons.Length * (width + 8), 64, name);
+        var row = UiBuild.At(rect, ControlX, y + 8, keys.Length * (width + 8), 64, name);
         var group = row.AddComponent<ToggleGroup>();
-        group.buttons = new ToggleButton[icons.Length];
-        for (int i = 0; i < icons.Length; i++)
+        group.buttons = new ToggleButton[keys.Length];
+        float textX = icons == null ? 8 : 60;
+        for (int i = 0; i < keys.Length; i++)
         {
             var toggle = WindowFrame.Toggle(row, i * (width + 8), width, 64, "toggle_off", "toggle_on", name + " " + i);
-            WindowFrame.Icon(toggle, 10, 8, 48, icons[i], "icon");
-            var label = MenuScreen.Localized(toggle, 60, 6, width - 66, 52, keys[i], 24);
+            if (icons != null) WindowFrame.Icon(toggle, 10, 8, 48, icons[i], "icon");
+            var label = MenuScreen.Localized(toggle, textX, 6, width - textX - 6, 52, keys[i], 24);
             MenuScreen.Outlined(label);
             group.buttons[i] = toggle;
         }

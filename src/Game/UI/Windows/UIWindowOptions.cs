@@ -5,10 +5,14 @@ using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI.Controls;
 
 namespace Tumblewicks.Game.UI.Windows;
 
-/// <summary>The options window: language, sound, graphics quality, touch sensitivity and the privacy policy.</summary>
+/// <summary>
+/// The options window: language, sound, graphics quality, touch sensitivity, when the on-screen buttons show, the
+/// controls window and the privacy policy.
+/// </summary>
 public sealed class UIWindowOptions : UIWindow
 {
     public const string Id = "options";
@@ -21,6 +25,13 @@ public sealed class UIWindowOptions : UIWindow
     public ToggleGroup? toggleMusic;
     public ToggleGroup? toggleQuality;
     public Slider? sliderSensitivity;
+    public ToggleGroup? toggleTouchButtons;
+
+    /// <summary>Builds the controls window beside this one.</summary>
+    public Template? controlsWindowPrefab;
+
+    /// <summary>Told when the controls window opens (true) and closes, for a title bar that names the window on top.</summary>
+    public Action<bool>? onControlsShown;
 
     /// <summary>Shows the privacy policy; the policy screen of the start-up by default.</summary>
     public Action openPrivacyPolicy = PrivacyPolicy.Open;
@@ -33,14 +44,26 @@ public sealed class UIWindowOptions : UIWindow
     int resizeTextMaxSizeLanguage;
     bool fontRemembered;
     SelectLanguageWindow? selectLanguageWindow;
+    UIWindowControls? controlsWindow;
 
     public bool SelectLanguageActive => selectLanguageWindow != null;
+
+    /// <summary>True while the language list or the controls window is open over this one; the back key closes that first.</summary>
+    public bool SubWindowActive => selectLanguageWindow != null || controlsWindow is { IsActive: true };
+
+    /// <summary>The back key while <see cref="SubWindowActive"/>: closes the window on top (a capture in the controls is left to them).</summary>
+    public void CloseSubWindow()
+    {
+        if (selectLanguageWindow != null) CloseSelectLanguage();
+        else if (controlsWindow is { IsActive: true, Capturing: null }) CloseControls();
+    }
 
     protected override void Start()
     {
         SetLanguageButtonText();
         toggleMusic?.SetToggled(DataManager.PlayerData.soundMute ? 0 : 1);
         toggleQuality?.SetToggled(DataManager.qualityLevel);
+        toggleTouchButtons?.SetToggled((int)TouchButtonsPreference.Stored);
     }
 
     public void SetLanguageButtonText()
@@ -93,6 +116,53 @@ public sealed class UIWindowOptions : UIWindow
     {
         QualitySettings.SetQualityLevel(group.selectedId, applyExpensiveChanges: true);
         DataManager.qualityLevel = QualitySettings.Level;
+    }
+
+    /// <summary>Stores the on-screen buttons' mode; a running level's buttons follow it at once.</summary>
+    public void OnToggleTouchButtons(ToggleGroup group)
+    {
+        var mode = (TouchButtonsMode)group.selectedId;
+        TouchButtonsPreference.Store(mode);
+        if (TouchButtonsVisibility.Instance is { } visibility) visibility.Mode = mode;
+    }
+
+    public void OnControlsButton()
+    {
+        if (controlsWindow == null)
+        {
+            if (controlsWindowPrefab == null || GameObject.Transform.Parent is not { } parent) return;
+            controlsWindow = controlsWindowPrefab.Instantiate(parent).GetComponent<UIWindowControls>()!;
+            controlsWindow.onButtonClose = CloseControls;
+            controlsWindow.scaleOpenned = scaleOpenned;
+            // where a title bar names the options instead of their plate, it names the controls too
+            if (Transform.Find(WindowFrame.TitlePlate) is { GameObject.ActiveSelf: false }) WindowFrame.HideTitle(controlsWindow);
+        }
+        controlsWindow.Transform.SetAsLastSibling();
+        controlsWindow.Open(false);
+        ShowUnderControls(false);
+        onControlsShown?.Invoke(true);
+    }
+
+    public void CloseControls()
+    {
+        ButtonSound.Play();
+        controlsWindow?.Close(false);
+        ShowUnderControls(true);
+        onControlsShown?.Invoke(false);
+    }
+
+    // The controls are the larger window, but this one's corners and close button would show around them.
+    void ShowUnderControls(bool shown)
+    {
+        var group = GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
+        group.Alpha = shown ? 1f : 0f;
+        group.BlocksRaycasts = shown;
+    }
+
+    protected override void OnDisable()
+    {
+        controlsWindow?.Close(false);
+        ShowUnderControls(true);
     }
 
     public void OnSelectLanguage()

@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI.Controls;
 
 namespace Tumblewicks.Game.UI.Windows;
 
@@ -16,6 +17,7 @@ public static class WindowTemplates
     public static readonly Template LevelPlay = new(UIWindowLevelPlay.Id, LevelPlayWindowBuilder.Build);
     public static readonly Template LevelFailed = new(UIWindowLevelFailed.Id, LevelFailedWindowBuilder.Build);
     public static readonly Template Options = new(UIWindowOptions.Id, OptionsWindowBuilder.Build);
+    public static readonly Template Controls = new(UIWindowControls.Id, ControlsWindowBuilder.Build);
     public static readonly Template Info = new(UIWindowInfo.Id, root => InfoWindowBuilder.Build(root, Catalogue, EnemyCards));
     public static readonly Template Statistic = new(UIWindowStatistic.Id, StatisticWindowBuilder.Build);
     public static readonly Template Shop = Frame(ShopId, WindowTexts.Shop);
@@ -26,7 +28,7 @@ public static class WindowTemplates
 
     /// <summary>Every template, in the order the development scene shows them.</summary>
     public static readonly Template[] All =
-        [LevelPlay, LevelFailed, Options, Info, Statistic, Shop, Quests, DailyAwards, FortuneWheel, Leaderboards];
+        [LevelPlay, LevelFailed, Options, Controls, Info, Statistic, Shop, Quests, DailyAwards, FortuneWheel, Leaderboards];
 
     static Template Frame(string id, string titleKey) => new(id, root => FrameWindowsBuilder.Build(root, id, titleKey));
 
