@@ -1,0 +1,237 @@
+using System.Numerics;
+using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Input;
+
+namespace Tumblewicks.Engine.UI;
+
+/// <summary>
+/// Keyboard and gamepad focus on the UI: arrows and the d-pad move it to the nearest selectable that way, Tab and
+/// Shift+Tab in drawing order, Enter, Space and the south button press it. Only the topmost layer is reached: the
+/// last live <see cref="FocusScope"/> of the topmost canvas that has any, else that whole canvas; canvases that are
+/// not <see cref="Canvas.Navigable"/> or take no pointer count for nothing, so with nothing to reach the keys are
+/// left alone. The first key only shows the frame; a pointer that moves or presses hides it again.
+/// </summary>
+public sealed class Navigation
+{
+    /// <summary>Extra pixels around the focused widget, and the frame's thickness.</summary>
+    const float Margin = 4f, Thickness = 4f, Edge = 2f;
+    static readonly Color FrameColor = new(1f, 0.85f, 0.1f, 1f), EdgeColor = new(0.1f, 0.05f, 0f, 1f);
+
+    readonly UiSystem ui;
+    readonly List<FocusEntry> layer = new();
+    readonly PointerEventData data = new();
+    Selectable? focused;
+    FocusScope? layerScope;
+    Vector2 lastPointer;
+    bool seenPointer;
+
+    internal Navigation(UiSystem ui) => this.ui = ui;
+
+    /// <summary>False leaves every key alone and hides the frame.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The widget the keys work on, while the frame shows; else null.</summary>
+    public Selectable? Focused => Visible ? focused : null;
+
+    /// <summary>Whether the focus frame is shown.</summary>
+    public bool Visible { get; private set; }
+
+    /// <summary>Moves the focus to <paramref name="selectable"/> and shows it (a window choosing where the keys start).</summary>
+    public void Select(Selectable? selectable)
+    {
+        focused = selectable;
+        Visible = selectable != null;
+        if (selectable != null) ScrollIntoView(selectable);
+    }
+
+    internal void Process(InputState input)
+    {
+        if (!Enabled)
+        {
+            Visible = false;
+            return;
+        }
+        HideOnPointer(input);
+        GatherLayer();
+        if (layer.Count == 0)
+        {
+            focused = null;
+            return;
+        }
+        if (Visible && IndexOf(focused) < 0) Select(First());
+        var move = Direction(input);
+        bool tab = input.GetKeyDown(Key.Tab), submit = Submitted(input);
+        if (move == Vector2.Zero && !tab && !submit) return;
+        if (!Visible || IndexOf(focused) < 0)
+        {
+            Select(First());
+            return;
+        }
+        if (submit) Press(focused!);
+        else if (tab) Step(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
+        else if (focused is Slider { Interactable: true } slider && move.X != 0) Nudge(slider, move.X);
+        else Move(move);
+    }
+
+    void HideOnPointer(InputState input)
+    {
+        var pointer = input.PointerPosition;
+        bool moved = seenPointer && pointer != lastPointer;
+        lastPointer = pointer;
+        seenPointer = true;
+        if (moved || input.GetPointerDown(0) || input.Wheel != 0) Visible = false;
+    }
+
+    static Vector2 Direction(InputState input)
+    {
+        // y down, as on the screen
+        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.GamepadLeft)) return new Vector2(-1, 0);
+        if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.GamepadRight)) return new Vector2(1, 0);
+        if (input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.GamepadUp)) return new Vector2(0, -1);
+        if (input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.GamepadDown)) return new Vector2(0, 1);
+        return Vector2.Zero;
+    }
+
+    static bool Submitted(InputState input) =>
+        input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadSouth);
+
+    /// <summary>The focusable entries of the topmost layer, in drawing order.</summary>
+    void GatherLayer()
+    {
+        layer.Clear();
+        layerScope = null;
+        var all = ui.Focusables;
+        var scopes = ui.Scopes;
+        Canvas? top = null;
+        for (int i = all.Count - 1; i >= 0 && top is null; i--)
+            if (all[i].Selectable.IsInteractable()) top = all[i].Canvas;
+        // an open window on a higher canvas takes the keys even while its own buttons are still off
+        if (scopes.Count > 0 && (top is null || IsAbove(scopes[^1].Canvas, top))) top = scopes[^1].Canvas;
+        if (top is null) return;
+        for (int i = scopes.Count - 1; i >= 0 && layerScope is null; i--)
+            if (scopes[i].Canvas == top) layerScope = scopes[i].Scope;
+        foreach (var entry in all)
+            if (entry.Canvas == top && entry.Selectable.IsInteractable() && (layerScope is null || IsUnder(entry.Selectable.Transform, layerScope.Transform)))
+                layer.Add(entry);
+    }
+
+    /// <summary>True when <paramref name="a"/> is drawn after <paramref name="b"/>.</summary>
+    bool IsAbove(Canvas a, Canvas b)
+    {
+        var canvases = ui.Canvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            if (canvases[i] == a) return true;
+            if (canvases[i] == b) return false;
+        }
+        return false;
+    }
+
+    static bool IsUnder(Transform? t, Transform ancestor)
+    {
+        for (; t != null; t = t.Parent)
+            if (t == ancestor) return true;
+        return false;
+    }
+
+    int IndexOf(Selectable? selectable)
+    {
+        if (selectable is null) return -1;
+        for (int i = 0; i < layer.Count; i++)
+            if (layer[i].Selectable == selectable) return i;
+        return -1;
+    }
+
+    Selectable First() =>
+        layerScope is { FirstSelected: { } first } && IndexOf(first) >= 0 ? first : layer[0].Selectable;
+
+    void Step(int by)
+    {
+        int i = IndexOf(focused);
+        Select(layer[((i + by) % layer.Count + layer.Count) % layer.Count].Selectable);
+    }
+
+    /// <summary>
+    /// The nearest widget whose centre lies ahead in <paramref name="direction"/>, distance along the way counting
+    /// less than distance across it; the focus stays when there is none.
+    /// </summary>
+    void Move(Vector2 direction)
+    {
+        var from = Centre(focused!);
+        Selectable? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var entry in layer)
+        {
+            if (entry.Selectable == focused) continue;
+            var offset = Centre(entry.Selectable) - from;
+            float along = Vector2.Dot(offset, direction);
+            if (along <= 0.5f) continue;
+            float across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            float score = along + 2f * across;
+            if (score < bestScore) (best, bestScore) = (entry.Selectable, score);
+        }
+        if (best != null) Select(best);
+    }
+
+    static void Nudge(Slider slider, float sign)
+    {
+        float step = slider.WholeNumbers ? 1f : (slider.MaxValue - slider.MinValue) / 10f;
+        slider.Value += sign * step;
+    }
+
+    /// <summary>Presses the widget as a click on its centre would.</summary>
+    void Press(Selectable selectable)
+    {
+        data.Position = data.PressPosition = Centre(selectable);
+        data.Button = 0;
+        data.PointerPress = data.RawPointerPress = data.PointerEnter = selectable.GameObject;
+        var components = selectable.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IPointerClickHandler handler || components[i] is Behaviour { IsActiveAndEnabled: false }) continue;
+            try { handler.OnPointerClick(data); }
+            catch (Exception e) { Log.Error($"{components[i]}: pressed by the keys, failed: {e}"); }
+        }
+    }
+
+    void ScrollIntoView(Selectable selectable)
+    {
+        int i = IndexOf(selectable);
+        if (i >= 0 && layer[i].Scroll is { } scroll && selectable.GetComponent<RectTransform>() is { } rect) scroll.ScrollIntoView(rect);
+    }
+
+    static Vector2 Centre(Selectable selectable)
+    {
+        var rect = selectable.GetComponent<RectTransform>()?.ScreenRect ?? default;
+        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+    }
+
+    /// <summary>A frame around the focused widget, over everything else; it takes no pointer.</summary>
+    internal void DrawFrame(UiDrawList list, Vector2 screen)
+    {
+        if (Focused is not { IsActiveAndEnabled: true } selectable || selectable.GetComponent<RectTransform>() is not { } rect) return;
+        var r = rect.ScreenRect;
+        var outer = new PixelRect(r.X - Margin - Edge, r.Y - Margin - Edge, r.Width + 2 * (Margin + Edge), r.Height + 2 * (Margin + Edge));
+        var clip = new PixelRect(0, 0, screen.X, screen.Y);
+        Border(list, outer, Thickness + 2 * Edge, EdgeColor, clip);
+        Border(list, new PixelRect(outer.X + Edge, outer.Y + Edge, outer.Width - 2 * Edge, outer.Height - 2 * Edge), Thickness, FrameColor, clip);
+    }
+
+    static void Border(UiDrawList list, PixelRect r, float width, Color color, PixelRect clip)
+    {
+        Bar(list, new PixelRect(r.X, r.Y, r.Width, width), color, clip);
+        Bar(list, new PixelRect(r.X, r.Bottom - width, r.Width, width), color, clip);
+        Bar(list, new PixelRect(r.X, r.Y + width, width, r.Height - 2 * width), color, clip);
+        Bar(list, new PixelRect(r.Right - width, r.Y + width, width, r.Height - 2 * width), color, clip);
+    }
+
+    static void Bar(UiDrawList list, PixelRect rect, Color color, PixelRect clip)
+    {
+        ref var c = ref list.Append();
+        c.Kind = UiDrawKind.Image;
+        c.Rect = rect;
+        c.Clip = clip;
+        c.Color = color;
+        c.Source = null!;
+    }
+}
