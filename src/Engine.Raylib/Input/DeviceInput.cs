@@ -63,5 +63,6 @@ internal static class DeviceInput
         input.SetPointer(0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetPointer(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetPointer(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        MouseButtonEvents.Drain(input);
     }
 }

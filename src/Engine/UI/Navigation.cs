@@ -22,6 +22,10 @@ public sealed class Navigation
     readonly PointerEventData data = new();
     Selectable? focused;
     FocusScope? layerScope;
+    Component? layerKey;
+    /// <summary>The widget last focused in each recent layer, so closing a window puts the focus back on what opened it.</summary>
+    readonly List<(Component Layer, Selectable Focused)> recent = new();
+    const int RecentLayers = 16;
     Vector2 lastPointer;
     bool seenPointer;
 
@@ -41,7 +45,17 @@ public sealed class Navigation
     {
         focused = selectable;
         Visible = selectable != null;
-        if (selectable != null) ScrollIntoView(selectable);
+        if (selectable is null) return;
+        ScrollIntoView(selectable);
+        if (layerKey != null && IndexOf(selectable) >= 0) Remember(layerKey, selectable);
+    }
+
+    void Remember(Component layer, Selectable selectable)
+    {
+        for (int i = recent.Count - 1; i >= 0; i--)
+            if (recent[i].Layer == layer || recent[i].Layer.IsDestroyed) recent.RemoveAt(i);
+        if (recent.Count == RecentLayers) recent.RemoveAt(0);
+        recent.Add((layer, selectable));
     }
 
     internal void Process(InputState input)
@@ -100,6 +114,7 @@ public sealed class Navigation
     {
         layer.Clear();
         layerScope = null;
+        layerKey = null;
         var all = ui.Focusables;
         var scopes = ui.Scopes;
         Canvas? top = null;
@@ -110,6 +125,7 @@ public sealed class Navigation
         if (top is null) return;
         for (int i = scopes.Count - 1; i >= 0 && layerScope is null; i--)
             if (scopes[i].Canvas == top) layerScope = scopes[i].Scope;
+        layerKey = (Component?)layerScope ?? top;
         foreach (var entry in all)
             if (entry.Canvas == top && entry.Selectable.IsInteractable() && (layerScope is null || IsUnder(entry.Selectable.Transform, layerScope.Transform)))
                 layer.Add(entry);
@@ -142,8 +158,13 @@ public sealed class Navigation
         return -1;
     }
 
-    Selectable First() =>
-        layerScope is { FirstSelected: { } first } && IndexOf(first) >= 0 ? first : layer[0].Selectable;
+    /// <summary>Where the focus goes on coming into the layer: back where it last was, else the scope's choice, else the first widget.</summary>
+    Selectable First()
+    {
+        foreach (var (key, selectable) in recent)
+            if (key == layerKey && IndexOf(selectable) >= 0) return selectable;
+        return layerScope is { FirstSelected: { } first } && IndexOf(first) >= 0 ? first : layer[0].Selectable;
+    }
 
     void Step(int by)
     {
@@ -182,6 +203,7 @@ public sealed class Navigation
     /// <summary>Presses the widget as a click on its centre would.</summary>
     void Press(Selectable selectable)
     {
+        Log.Info($"Pressed by the keys: {Path(selectable.Transform)}");
         data.Position = data.PressPosition = Centre(selectable);
         data.Button = 0;
         data.PointerPress = data.RawPointerPress = data.PointerEnter = selectable.GameObject;
@@ -192,6 +214,14 @@ public sealed class Navigation
             try { handler.OnPointerClick(data); }
             catch (Exception e) { Log.Error($"{components[i]}: pressed by the keys, failed: {e}"); }
         }
+    }
+
+    /// <summary>The widget's place in its tree, "canvas/window/button", for the log.</summary>
+    static string Path(Transform transform)
+    {
+        var name = transform.GameObject.Name;
+        for (var t = transform.Parent; t != null; t = t.Parent) name = t.GameObject.Name + "/" + name;
+        return name;
     }
 
     void ScrollIntoView(Selectable selectable)

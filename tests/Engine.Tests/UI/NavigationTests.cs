@@ -198,6 +198,28 @@ public class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void ClosingAWindowPutsTheFocusBackOnWhatOpenedIt()
+    {
+        var menu = Ui.Canvas("menu");
+        Button(menu, 100, 600, "first");
+        var opener = Button(menu, 300, 600, "opener");
+        var window = Ui.At(menu, 300, 100, 600, 400, "window");
+        window.AddComponent<FocusScope>();
+        Button(window, 50, 300, "ok");
+        window.GameObject.SetActive(false);
+        opener.onClick += () => window.GameObject.SetActive(true);
+        host.RunFrames(1);
+        Nav.Select(opener);
+
+        Keys(Key.Enter);
+        Assert.Equal("ok", FocusedName);
+        window.GameObject.SetActive(false);
+        host.RunFrames(2);
+
+        Assert.Equal("opener", FocusedName);
+    }
+
+    [Fact]
     public void AScopeStartsOnItsChosenWidget()
     {
         var canvas = Ui.Canvas();
