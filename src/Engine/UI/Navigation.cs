@@ -27,7 +27,7 @@ public sealed class Navigation
     readonly List<(Component Layer, Selectable Focused)> recent = new();
     const int RecentLayers = 16;
     Vector2 lastPointer;
-    bool seenPointer;
+    bool seenPointer, placedByLayer;
 
     internal Navigation(UiSystem ui) => this.ui = ui;
 
@@ -41,13 +41,20 @@ public sealed class Navigation
     public bool Visible { get; private set; }
 
     /// <summary>Moves the focus to <paramref name="selectable"/> and shows it (a window choosing where the keys start).</summary>
-    public void Select(Selectable? selectable)
+    public void Select(Selectable? selectable) => Focus(selectable, byLayer: false);
+
+    /// <summary>
+    /// A focus the layer chose (on coming into it) is not remembered and gives way to the layer's own choice once
+    /// that can be used; one the keys moved to is kept, and found again on coming back to the layer.
+    /// </summary>
+    void Focus(Selectable? selectable, bool byLayer)
     {
         focused = selectable;
         Visible = selectable != null;
+        placedByLayer = byLayer;
         if (selectable is null) return;
         ScrollIntoView(selectable);
-        if (layerKey != null && IndexOf(selectable) >= 0) Remember(layerKey, selectable);
+        if (!byLayer && layerKey != null && IndexOf(selectable) >= 0) Remember(layerKey, selectable);
     }
 
     void Remember(Component layer, Selectable selectable)
@@ -72,13 +79,14 @@ public sealed class Navigation
             focused = null;
             return;
         }
-        if (Visible && IndexOf(focused) < 0) Select(First());
+        // a focus the keys did not place follows the layer's own choice, which may come on later (a window's buttons once it has opened)
+        if (Visible && (IndexOf(focused) < 0 || (placedByLayer && First() != focused))) Focus(First(), byLayer: true);
         var move = Direction(input);
         bool tab = input.GetKeyDown(Key.Tab), submit = Submitted(input);
         if (move == Vector2.Zero && !tab && !submit) return;
         if (!Visible || IndexOf(focused) < 0)
         {
-            Select(First());
+            Focus(First(), byLayer: true);
             return;
         }
         if (submit) Press(focused!);
@@ -173,26 +181,32 @@ public sealed class Navigation
     }
 
     /// <summary>
-    /// The nearest widget whose centre lies ahead in <paramref name="direction"/>, distance along the way counting
-    /// less than distance across it; the focus stays when there is none.
+    /// The nearest widget whose centre lies ahead in <paramref name="direction"/>: the distance along the way, plus
+    /// twice the gap across it between the two (none for widgets side by side in a row or column), then the
+    /// offset of the centres across; the focus stays when there is none.
     /// </summary>
     void Move(Vector2 direction)
     {
-        var from = Centre(focused!);
+        var from = RectOf(focused!);
+        bool horizontal = direction.X != 0;
         Selectable? best = null;
-        float bestScore = float.MaxValue;
+        float bestScore = float.MaxValue, bestOffset = float.MaxValue;
         foreach (var entry in layer)
         {
             if (entry.Selectable == focused) continue;
-            var offset = Centre(entry.Selectable) - from;
-            float along = Vector2.Dot(offset, direction);
+            var to = RectOf(entry.Selectable);
+            float along = Vector2.Dot(Centre(to) - Centre(from), direction);
             if (along <= 0.5f) continue;
-            float across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-            float score = along + 2f * across;
-            if (score < bestScore) (best, bestScore) = (entry.Selectable, score);
+            float gap = horizontal ? Gap(from.Y, from.Bottom, to.Y, to.Bottom) : Gap(from.X, from.Right, to.X, to.Right);
+            float offset = MathF.Abs(horizontal ? Centre(to).Y - Centre(from).Y : Centre(to).X - Centre(from).X);
+            float score = along + 2f * gap;
+            if (score < bestScore || (score == bestScore && offset < bestOffset)) (best, bestScore, bestOffset) = (entry.Selectable, score, offset);
         }
         if (best != null) Select(best);
     }
+
+    /// <summary>The space between two ranges on one axis; 0 when they overlap.</summary>
+    static float Gap(float aMin, float aMax, float bMin, float bMax) => Math.Max(0f, Math.Max(bMin - aMax, aMin - bMax));
 
     static void Nudge(Slider slider, float sign)
     {
@@ -204,7 +218,7 @@ public sealed class Navigation
     void Press(Selectable selectable)
     {
         Log.Info($"Pressed by the keys: {Path(selectable.Transform)}");
-        data.Position = data.PressPosition = Centre(selectable);
+        data.Position = data.PressPosition = Centre(RectOf(selectable));
         data.Button = 0;
         data.PointerPress = data.RawPointerPress = data.PointerEnter = selectable.GameObject;
         var components = selectable.GameObject.Components;
@@ -230,11 +244,9 @@ public sealed class Navigation
         if (i >= 0 && layer[i].Scroll is { } scroll && selectable.GetComponent<RectTransform>() is { } rect) scroll.ScrollIntoView(rect);
     }
 
-    static Vector2 Centre(Selectable selectable)
-    {
-        var rect = selectable.GetComponent<RectTransform>()?.ScreenRect ?? default;
-        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-    }
+    static PixelRect RectOf(Selectable selectable) => selectable.GetComponent<RectTransform>()?.ScreenRect ?? default;
+
+    static Vector2 Centre(PixelRect rect) => new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
 
     /// <summary>A frame around the focused widget, over everything else; it takes no pointer.</summary>
     internal void DrawFrame(UiDrawList list, Vector2 screen)

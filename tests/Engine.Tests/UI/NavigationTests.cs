@@ -80,6 +80,33 @@ public class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void DownGoesRowByRowThoughARowsButtonsSitOffTheCentre()
+    {
+        // an options window: a wide button, a row of two halves, a row of three thirds, a wide button
+        var canvas = Ui.Canvas();
+        var wide = Button(canvas, 500, 100, "language", 440, 60);
+        Button(canvas, 500, 180, "sound off", 216, 60);
+        Button(canvas, 724, 180, "sound on", 216, 60);
+        Button(canvas, 500, 260, "low", 140, 60);
+        Button(canvas, 650, 260, "medium", 140, 60);
+        Button(canvas, 800, 260, "high", 140, 60);
+        Button(canvas, 540, 400, "privacy", 360, 60);
+        host.RunFrames(1);
+        Nav.Select(wide);
+
+        var path = new List<string?>();
+        for (int i = 0; i < 4; i++)
+        {
+            Keys(Key.Down);
+            path.Add(FocusedName);
+        }
+
+        Assert.Equal(["sound off", "low", "privacy", "privacy"], path);
+        Keys(Key.Up, Key.Up);
+        Assert.Equal("sound off", FocusedName); // up from privacy: the row's nearest, then on
+    }
+
+    [Fact]
     public void TheFirstKeyShowsTheFocusOnTheFirstWidgetAndPressesNothing()
     {
         Grid();
@@ -231,6 +258,30 @@ public class NavigationTests : IDisposable
 
         Keys(Key.Down);
         Assert.Equal("play", FocusedName);
+    }
+
+    [Fact]
+    public void AFocusTheWindowChoseMovesToItsFirstChoiceOnceThatComesOnButNotOneTheKeysChose()
+    {
+        var canvas = Ui.Canvas();
+        var window = Ui.At(canvas, 0, 0, 1280, 720, "window");
+        var scope = window.AddComponent<FocusScope>();
+        Button(window, 100, 100, "slider-like");
+        var play = Button(window, 500, 500, "play");
+        scope.FirstSelected = play;
+        play.Interactable = false; // as while the window opens
+        host.RunFrames(1);
+
+        Keys(Key.Down);
+        Assert.Equal("slider-like", FocusedName);
+        play.Interactable = true;
+        host.RunFrames(1);
+        Assert.Equal("play", FocusedName);
+
+        Keys(Key.Up);
+        Assert.Equal("slider-like", FocusedName);
+        host.RunFrames(3);
+        Assert.Equal("slider-like", FocusedName);
     }
 
     [Fact]

@@ -91,6 +91,21 @@ public sealed class BackButtonTests : IDisposable
     }
 
     [Fact]
+    public void TheKeysOnTheQuestionStartOnStaySoEnterStays()
+    {
+        PressBack();
+        host.RunFrames(10); // the question opens, its buttons come on
+
+        PressBack(Key.Down); // the first key only shows the focus
+        Assert.Equal(Game.Localization.TextKeys.QuitNo, host.Context.UI.Navigation.Focused?.GameObject.Name);
+        PressBack(Key.Enter);
+        host.RunFrames(10);
+
+        Assert.False(host.HasQuit);
+        Assert.Null(Overlay());
+    }
+
+    [Fact]
     public void QuickPressesWhileTheQuestionCloseNeitherQuitNorOpenItAgain()
     {
         PressBack();
