@@ -203,6 +203,24 @@ public sealed class Navigation
             if (score < bestScore || (score == bestScore && offset < bestOffset)) (best, bestScore, bestOffset) = (entry.Selectable, score, offset);
         }
         if (best != null) Select(best);
+        else if (!horizontal) ScrollLayer(direction.Y);
+    }
+
+    /// <summary>
+    /// Nothing further up or down: the layer's scroll view moves a notch instead, so a long text with no buttons in
+    /// it (a policy above its Accept) can still be read by keys.
+    /// </summary>
+    void ScrollLayer(float down)
+    {
+        var canvas = layer[0].Canvas;
+        foreach (var (scroll, owner) in ui.ScrollViews)
+        {
+            if (owner != canvas || !scroll.Vertical || (layerScope != null && !IsUnder(scroll.Transform, layerScope.Transform))) continue;
+            data.ScrollDelta = -down;
+            scroll.OnScroll(data);
+            data.ScrollDelta = 0;
+            return;
+        }
     }
 
     /// <summary>The space between two ranges on one axis; 0 when they overlap.</summary>

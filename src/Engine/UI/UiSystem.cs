@@ -17,7 +17,7 @@ public sealed class UiSystem
     internal UiSystem(EngineContext context)
     {
         this.context = context;
-        builder = new UiTreeBuilder(DrawList, Targets, Focusables, Scopes);
+        builder = new UiTreeBuilder(DrawList, Targets, Focusables, Scopes, ScrollViews);
         Events = new EventSystem(this);
         Navigation = new Navigation(this);
     }
@@ -41,6 +41,9 @@ public sealed class UiSystem
 
     /// <summary>Live focus scopes of the last layout pass, in drawing order.</summary>
     internal List<(FocusScope Scope, Canvas Canvas)> Scopes { get; } = new();
+
+    /// <summary>Live scroll views the keys could reach in the last layout pass, in drawing order.</summary>
+    internal List<(ScrollRect Scroll, Canvas Canvas)> ScrollViews { get; } = new();
 
     /// <summary>Lays out every canvas for the current screen size and rebuilds <see cref="DrawList"/>; allocates nothing once warm.</summary>
     public UiDrawList Build()
@@ -67,6 +70,7 @@ public sealed class UiSystem
         Targets.Clear();
         Focusables.Clear();
         Scopes.Clear();
+        ScrollViews.Clear();
         SortCanvases();
         var screen = new Vector2(context.Display.Width, context.Display.Height);
         foreach (var canvas in ordered) builder.Build(canvas, screen, draw);

@@ -12,11 +12,14 @@ internal sealed class UiTreeBuilder
     readonly List<RaycastEntry> targets;
     readonly List<FocusEntry> focusables;
     readonly List<(FocusScope Scope, Canvas Canvas)> scopes;
+    readonly List<(ScrollRect Scroll, Canvas Canvas)> scrolls;
     Canvas? canvas;
     bool draw;
 
-    public UiTreeBuilder(UiDrawList list, List<RaycastEntry> targets, List<FocusEntry> focusables, List<(FocusScope, Canvas)> scopes)
+    public UiTreeBuilder(UiDrawList list, List<RaycastEntry> targets, List<FocusEntry> focusables, List<(FocusScope, Canvas)> scopes,
+        List<(ScrollRect, Canvas)> scrolls)
     {
+        this.scrolls = scrolls;
         this.list = list;
         this.targets = targets;
         this.focusables = focusables;
@@ -98,7 +101,10 @@ internal sealed class UiTreeBuilder
                     state.Scope = scope;
                     scopes.Add((scope, canvas!));
                     break;
-                case ScrollRect { IsActiveAndEnabled: true } scroll: state.Scroll = scroll; break;
+                case ScrollRect { IsActiveAndEnabled: true } scroll:
+                    state.Scroll = scroll;
+                    scrolls.Add((scroll, canvas!));
+                    break;
             }
         }
         for (int i = 0; i < components.Count; i++)

@@ -362,6 +362,30 @@ public class NavigationTests : IDisposable
         Assert.Equal(["row 5"], clicks);
     }
 
+    [Fact]
+    public void WithNothingFurtherUpOrDownTheKeysScrollTheLayersText()
+    {
+        // a policy: a long text in a 200-high view, Accept below it
+        var canvas = Ui.Canvas();
+        var view = Ui.At(canvas, 100, 100, 400, 200, "view");
+        view.AddComponent<Image>();
+        var content = Ui.At(view, 0, 0, 400, 600, "text");
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        var accept = Button(canvas, 200, 320, "accept");
+        host.RunFrames(1);
+        Nav.Select(accept);
+
+        Keys(Key.Down, Key.Down);
+        Assert.Equal(120f, content.AnchoredPosition.Y, 3);
+        Keys(Key.Up);
+        Assert.Equal(60f, content.AnchoredPosition.Y, 3);
+        Assert.Equal("accept", FocusedName);
+        Keys(Key.Enter);
+        Assert.Equal(["accept"], clicks);
+    }
+
     static readonly Color FrameYellow = new(1f, 0.85f, 0.1f, 1f);
 
     /// <summary>The focus frame's pieces: plain rectangles of no graphic.</summary>
