@@ -68,7 +68,7 @@ public abstract class GameHost : IDisposable
         Context.Input.BeginFrame();
         DeliverApplicationEvents();
         Context.UI.Events.Process(Context.Input);
-        Context.UI.Navigation.Process(Context.Input);
+        Context.UI.Navigation.Process(Context.Input, clock.UnscaledDeltaTime);
         RunPhysicsSteps(clock);
         RunFramePhase(clock);
         Context.Audio.Update();

@@ -13,10 +13,6 @@ namespace Tumblewicks.Engine.UI;
 /// </summary>
 public sealed class Navigation
 {
-    /// <summary>Extra pixels around the focused widget, and the frame's thickness.</summary>
-    const float Margin = 4f, Thickness = 4f, Edge = 2f;
-    static readonly Color FrameColor = new(1f, 0.85f, 0.1f, 1f), EdgeColor = new(0.1f, 0.05f, 0f, 1f);
-
     readonly UiSystem ui;
     readonly List<FocusEntry> layer = new();
     readonly PointerEventData data = new();
@@ -28,6 +24,10 @@ public sealed class Navigation
     const int RecentLayers = 16;
     Vector2 lastPointer;
     bool seenPointer, placedByLayer;
+    /// <summary>An arrow held down repeats, as in any desktop menu: after a pause, then steadily.</summary>
+    const float RepeatDelay = 0.45f, RepeatEvery = 0.12f;
+    Vector2 heldDirection;
+    float heldFor;
 
     internal Navigation(UiSystem ui) => this.ui = ui;
 
@@ -65,7 +65,7 @@ public sealed class Navigation
         recent.Add((layer, selectable));
     }
 
-    internal void Process(InputState input)
+    internal void Process(InputState input, float realDelta)
     {
         if (!Enabled)
         {
@@ -81,7 +81,7 @@ public sealed class Navigation
         }
         // a focus the keys did not place follows the layer's own choice, which may come on later (a window's buttons once it has opened)
         if (Visible && (IndexOf(focused) < 0 || (placedByLayer && First() != focused))) Focus(First(), byLayer: true);
-        var move = Direction(input);
+        var move = Repeated(input, realDelta);
         bool tab = input.GetKeyDown(Key.Tab), submit = Submitted(input);
         if (move == Vector2.Zero && !tab && !submit) return;
         if (!Visible || IndexOf(focused) < 0)
@@ -103,6 +103,36 @@ public sealed class Navigation
         seenPointer = true;
         if (moved || input.GetPointerDown(0) || input.Wheel != 0) Visible = false;
     }
+
+    /// <summary>This frame's move: an arrow going down, or one held long enough to repeat.</summary>
+    Vector2 Repeated(InputState input, float realDelta)
+    {
+        var pressed = Direction(input);
+        if (pressed != Vector2.Zero)
+        {
+            (heldDirection, heldFor) = (pressed, 0f);
+            return pressed;
+        }
+        if (heldDirection == Vector2.Zero || !Held(input, heldDirection))
+        {
+            heldDirection = Vector2.Zero;
+            return Vector2.Zero;
+        }
+        float before = heldFor;
+        heldFor += realDelta;
+        if (heldFor < RepeatDelay) return Vector2.Zero;
+        // one step each time the held time passes the delay plus a whole number of periods
+        int stepsBefore = before < RepeatDelay ? -1 : (int)((before - RepeatDelay) / RepeatEvery);
+        return (int)((heldFor - RepeatDelay) / RepeatEvery) > stepsBefore ? heldDirection : Vector2.Zero;
+    }
+
+    static bool Held(InputState input, Vector2 direction) => direction switch
+    {
+        { X: < 0 } => input.GetKey(Key.Left) || input.GetKey(Key.GamepadLeft),
+        { X: > 0 } => input.GetKey(Key.Right) || input.GetKey(Key.GamepadRight),
+        { Y: < 0 } => input.GetKey(Key.Up) || input.GetKey(Key.GamepadUp),
+        _ => input.GetKey(Key.Down) || input.GetKey(Key.GamepadDown),
+    };
 
     static Vector2 Direction(InputState input)
     {
@@ -266,32 +296,9 @@ public sealed class Navigation
 
     static Vector2 Centre(PixelRect rect) => new(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
 
-    /// <summary>A frame around the focused widget, over everything else; it takes no pointer.</summary>
     internal void DrawFrame(UiDrawList list, Vector2 screen)
     {
-        if (Focused is not { IsActiveAndEnabled: true } selectable || selectable.GetComponent<RectTransform>() is not { } rect) return;
-        var r = rect.ScreenRect;
-        var outer = new PixelRect(r.X - Margin - Edge, r.Y - Margin - Edge, r.Width + 2 * (Margin + Edge), r.Height + 2 * (Margin + Edge));
-        var clip = new PixelRect(0, 0, screen.X, screen.Y);
-        Border(list, outer, Thickness + 2 * Edge, EdgeColor, clip);
-        Border(list, new PixelRect(outer.X + Edge, outer.Y + Edge, outer.Width - 2 * Edge, outer.Height - 2 * Edge), Thickness, FrameColor, clip);
-    }
-
-    static void Border(UiDrawList list, PixelRect r, float width, Color color, PixelRect clip)
-    {
-        Bar(list, new PixelRect(r.X, r.Y, r.Width, width), color, clip);
-        Bar(list, new PixelRect(r.X, r.Bottom - width, r.Width, width), color, clip);
-        Bar(list, new PixelRect(r.X, r.Y + width, width, r.Height - 2 * width), color, clip);
-        Bar(list, new PixelRect(r.Right - width, r.Y + width, width, r.Height - 2 * width), color, clip);
-    }
-
-    static void Bar(UiDrawList list, PixelRect rect, Color color, PixelRect clip)
-    {
-        ref var c = ref list.Append();
-        c.Kind = UiDrawKind.Image;
-        c.Rect = rect;
-        c.Clip = clip;
-        c.Color = color;
-        c.Source = null!;
+        if (Focused is { IsActiveAndEnabled: true } selectable && selectable.GetComponent<RectTransform>() is { } rect)
+            FocusFrame.Draw(list, rect.ScreenRect, screen);
     }
 }

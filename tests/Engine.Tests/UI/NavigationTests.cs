@@ -122,6 +122,22 @@ public class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void AnArrowHeldDownRepeatsAfterAPause()
+    {
+        var canvas = Ui.Canvas();
+        for (int i = 0; i < 10; i++) Button(canvas, 100, 20 + i * 70, $"row {i}");
+        host.RunFrames(1);
+        Nav.Select(canvas.Transform.Find("row 0")!.GameObject.GetComponent<Button>());
+
+        // held one second at 60 frames a second: the press, then repeats from 0.45 s every 0.12 s (0.45, 0.57, 0.69, 0.81, 0.93)
+        host.Input.Hold(Next(), Key.Down, 60);
+        host.RunFrames(60);
+        Assert.Equal("row 6", FocusedName);
+        host.RunFrames(30);
+        Assert.Equal("row 6", FocusedName); // let go: no more
+    }
+
+    [Fact]
     public void TabGoesInDrawingOrderAndShiftTabBackBothWrapping()
     {
         var canvas = Ui.Canvas();
