@@ -402,6 +402,30 @@ public class NavigationTests : IDisposable
         Assert.Equal(["accept"], clicks);
     }
 
+    [Fact]
+    public void FramesWithTheFocusShownAllocateNothing()
+    {
+        var menu = Ui.Canvas("menu");
+        Button(menu, 100, 600, "menu button");
+        var window = Ui.At(menu, 300, 100, 600, 400, "window");
+        window.AddComponent<FocusScope>();
+        Button(window, 50, 300, "ok");
+        Button(window, 400, 300, "cancel");
+        host.RunFrames(1);
+        Keys(Key.Tab, Key.Right);
+        host.Context.UI.Build();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            host.RunFrames(1);
+            host.Context.UI.Build();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("cancel", FocusedName);
+    }
+
     static readonly Color FrameYellow = new(1f, 0.85f, 0.1f, 1f);
 
     /// <summary>The focus frame's pieces: plain rectangles of no graphic.</summary>
