@@ -21,22 +21,21 @@ public class KeyboardWindowTests : IDisposable
         Skip.IfNot(RunningGame.HasXdotool, "needs xdotool (tools/setup.sh installs it)");
     }
 
-    /// <summary>Consent and story by keys; returns once the map has had time to show its daily pop-up.</summary>
+    /// <summary>Consent and story by keys; returns once the keys are on the map's daily pop-up.</summary>
     static void ToTheMapByKeys(RunningGame running)
     {
         running.WaitFor("Scene loaded: Agreement");
-        RunningGame.Pause(1200);
         running.FocusWindow();
-        running.Key("Return"); // shows the focus, on Accept
-        running.Key("Return");
-        running.WaitFor("Pressed by the keys: Agreement UI/window/accept");
+        // the first press shows the focus on Accept (once the window's buttons are on), the next presses it
+        running.KeyUntil("Return", "Pressed by the keys: Agreement UI/window/accept");
         running.WaitFor("Scene loaded: Cinematic0");
-        RunningGame.Pause(800);
-        running.Key("Tab"); // from Continue to Skip
+        running.WaitFor("Focus on Cinematic UI/continue");
+        running.Key("Tab"); // from Continue over to Skip
         running.Key("Return");
         running.WaitFor("Pressed by the keys: Cinematic UI/skip");
         running.WaitFor(Map);
-        RunningGame.Pause(2500); // the curtain lifts, the daily pop-up comes
+        running.WaitFor("Focus on Map UI/windows/dailyAwards/close"); // the daily pop-up is up, with the keys on it
+        RunningGame.Pause(500);
     }
 
     [SkippableFact]
@@ -47,11 +46,12 @@ public class KeyboardWindowTests : IDisposable
         ToTheMapByKeys(running);
 
         running.Key("Escape"); // the daily pop-up goes
-        RunningGame.Pause(1500);
-        running.Key("Return"); // the focus is on sign 1, the furthest open level
+        running.WaitFor("Focus on Map UI/sign focus/sign 1"); // the furthest open level
+        running.Key("Return");
         running.WaitFor("Pressed by the keys: Map UI/sign focus/sign 1");
-        RunningGame.Pause(1500);
-        running.Key("Return"); // the level window starts on Play
+        running.WaitFor("Focus on Map UI/windows/level_play/play");
+        RunningGame.Pause(300);
+        running.Key("Return");
         running.WaitFor("Pressed by the keys: Map UI/windows/level_play/play");
         running.WaitFor("Scene loaded: 1-1");
         RunningGame.Pause(1500);
@@ -70,9 +70,11 @@ public class KeyboardWindowTests : IDisposable
         ToTheMapByKeys(running);
 
         running.Key("Escape"); // closes the daily pop-up; it used to ask "Quit the game?"
-        RunningGame.Pause(1500);
-        running.Key("Escape"); // now it asks
-        RunningGame.Pause(1500);
+        running.WaitFor("Focus on Map UI/sign focus/sign 1");
+        RunningGame.Pause(500);
+        running.Key("Escape"); // now it asks, with the keys on Stay
+        running.WaitFor("Focus on QuitOverlay/quit/quit_no");
+        RunningGame.Pause(300);
         running.Key("Escape"); // and this is Stay, where it used to quit
         RunningGame.Pause(1500);
         Assert.False(running.HasExited, "the game quit:\n" + running.Log);

@@ -9,6 +9,8 @@ namespace Tumblewicks.Window.Tests;
 public sealed class RunningGame : IDisposable
 {
     readonly Process process;
+    /// <summary>Where the log stood at the last key press: what a step waits for must come after it.</summary>
+    int mark;
 
     public RunningGame(GameProcess game, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
@@ -28,13 +30,14 @@ public sealed class RunningGame : IDisposable
     static bool Which(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
 
-    /// <summary>Waits until the log holds <paramref name="line"/> (the game quitting meanwhile fails at once).</summary>
+    /// <summary>Waits until the log holds <paramref name="line"/> after the last key press (the game quitting meanwhile fails at once).</summary>
     public void WaitFor(string line, int seconds = 60)
     {
         var until = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < until)
         {
-            if (Log.Contains(line, StringComparison.Ordinal)) return;
+            var log = Log;
+            if (log.IndexOf(line, Math.Min(mark, log.Length), StringComparison.Ordinal) >= 0) return;
             Assert.False(process.HasExited, $"the game quit before \"{line}\":\n{Log}");
             Thread.Sleep(50);
         }
@@ -52,10 +55,24 @@ public sealed class RunningGame : IDisposable
     /// <summary>Presses and releases a key (an X key name: Return, Escape, Tab, Right…), then lets the game take it in.</summary>
     public void Key(string name)
     {
+        mark = Log.Length;
         Xdotool("keydown", name);
         Thread.Sleep(120);
         Xdotool("keyup", name);
         Thread.Sleep(250);
+    }
+
+    /// <summary>Presses the key until the log holds <paramref name="line"/>: the first press may only show the focus, or come while a window still opens.</summary>
+    public void KeyUntil(string name, string line, int tries = 8)
+    {
+        int start = Log.Length;
+        for (int i = 0; i < tries && Log.IndexOf(line, start, StringComparison.Ordinal) < 0; i++)
+        {
+            Key(name);
+            Thread.Sleep(300);
+        }
+        mark = start;
+        WaitFor(line, seconds: 5);
     }
 
     public static void Pause(int milliseconds) => Thread.Sleep(milliseconds);

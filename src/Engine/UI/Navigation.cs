@@ -54,7 +54,9 @@ public sealed class Navigation
         placedByLayer = byLayer;
         if (selectable is null) return;
         ScrollIntoView(selectable);
-        if (!byLayer && layerKey != null && IndexOf(selectable) >= 0) Remember(layerKey, selectable);
+        // where the keys land on coming into a window: the log shows which window has them
+        if (byLayer) Log.Info($"Focus on {Path(selectable.Transform)}");
+        else if (layerKey != null && IndexOf(selectable) >= 0) Remember(layerKey, selectable);
     }
 
     void Remember(Component layer, Selectable selectable)
