@@ -211,7 +211,7 @@ public class NavigationTests : IDisposable
 
         overlay.GameObject.SetActive(false);
         Keys(Key.Tab, Key.Tab, Key.Tab, Key.Down, Key.Left, Key.Left);
-        Assert.Contains(FocusedName, new[] { "window ok", "window cancel" });
+        Assert.Equal("window ok", FocusedName);
 
         window.GameObject.SetActive(false);
         Keys(Key.Tab);
