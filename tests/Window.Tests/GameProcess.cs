@@ -18,17 +18,27 @@ public sealed class GameProcess : IDisposable
     /// <summary>The same with environment variables changed for the game (the dotnet host is found before PATH changes).</summary>
     public (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
-        foreach (var (name, value) in environment) start.Environment[name] = value;
-        start.ArgumentList.Add(ProgramPath);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(DataDir);
+        var start = StartInfo(environment, args, redirect: true);
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(120_000)) { process.Kill(entireProcessTree: true); throw new TimeoutException("the game did not quit"); }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>Starts the program the same way and returns at once, for a test that drives the running window.</summary>
+    public Process Start(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Process.Start(StartInfo(environment, args, redirect: false))!;
+
+    ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, string[] args, bool redirect)
+    {
+        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = redirect, RedirectStandardError = redirect, WorkingDirectory = AppContext.BaseDirectory };
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        start.ArgumentList.Add(ProgramPath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(DataDir);
+        return start;
     }
 
     /// <summary>The dotnet host running these tests, so a changed PATH does not lose it.</summary>

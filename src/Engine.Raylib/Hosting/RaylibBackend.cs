@@ -49,6 +49,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
             return;
         }
         Log.Info($"Window opened: {RL.GetRenderWidth()}x{RL.GetRenderHeight()}");
+        if (!options.Scripted) MouseButtonEvents.Install();
         audio = new RaylibAudioOutput(); // early: the first sound after opening the device starts late
         text = new TextRasterizer();
         ui = new UiRenderer(textures, text);

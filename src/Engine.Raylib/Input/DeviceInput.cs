@@ -13,8 +13,19 @@ internal static class DeviceInput
     public static void Poll(InputState input)
     {
         foreach (var (key, rk) in KeyMap.Keyboard) input.SetKey(key, RL.IsKeyDown(rk));
+        NoteQueuedPresses(input);
         PollGamepad(input);
         PollPointer(input);
+    }
+
+    /// <summary>
+    /// Raylib keeps the state of a key once a frame, so a key pressed and released between two frames (a quick
+    /// tap, a synthetic key event) would be lost; its queue of pressed keys still has it.
+    /// </summary>
+    static void NoteQueuedPresses(InputState input)
+    {
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+            if (KeyMap.FromRaylib.TryGetValue((KeyboardKey)code, out var key)) input.NoteKeyPress(key);
     }
 
     static void PollGamepad(InputState input)
@@ -48,8 +59,10 @@ internal static class DeviceInput
             return;
         }
         input.SetPointerPosition(RL.GetMousePosition());
+        input.AddWheel(RL.GetMouseWheelMove());
         input.SetPointer(0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetPointer(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetPointer(2, RL.IsMouseButtonDown(MouseButton.Middle));
+        MouseButtonEvents.Drain(input);
     }
 }

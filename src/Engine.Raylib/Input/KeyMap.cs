@@ -8,6 +8,8 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Raylib)[] Keyboard = BuildKeyboard();
 
+    public static readonly Dictionary<KeyboardKey, Key> FromRaylib = Keyboard.ToDictionary(p => p.Raylib, p => p.Key);
+
     public static readonly (Key Key, GamepadButton Raylib)[] Gamepad =
     {
         (Key.GamepadSouth, GamepadButton.RightFaceDown), (Key.GamepadEast, GamepadButton.RightFaceRight),

@@ -94,6 +94,9 @@ public sealed class EngineContext
         set => keyBindings = value;
     }
 
+    /// <summary>True while the player picks a new key (see <see cref="Engine.Input.KeyBindings.Suspended"/>); reads no file.</summary>
+    internal bool PickingAKey => keyBindings is { Suspended: true };
+
     /// <summary>How UI text is measured; the desktop backend replaces the approximation with real fonts.</summary>
     public UI.ITextMeasurer TextMeasurer { get; set; } = new UI.ApproximateTextMeasurer();
 

@@ -4,7 +4,7 @@ namespace Tumblewicks.Engine.Hosting;
 
 /// <summary>
 /// Runs the frame loop, always in this order:
-/// input → UI pointer events → physics steps (each: Start of new behaviours, FixedUpdate, step waits, simulation, trigger and
+/// input → UI pointer events and keyboard focus → physics steps (each: Start of new behaviours, FixedUpdate, step waits, simulation, trigger and
 /// contact hooks) → Start, Update, timed sequences, engine animation, LateUpdate → draw →
 /// end-of-frame waits and the main-thread queue → deferred destroys and scene changes.
 /// Steps come from an accumulator of game time; at most <see cref="MaxStepsPerFrame"/> run in a frame
@@ -68,6 +68,8 @@ public abstract class GameHost : IDisposable
         Context.Input.BeginFrame();
         DeliverApplicationEvents();
         Context.UI.Events.Process(Context.Input);
+        // while the player picks a new key, that key moves no focus and presses nothing
+        if (!Context.PickingAKey) Context.UI.Navigation.Process(Context.Input, clock.UnscaledDeltaTime);
         RunPhysicsSteps(clock);
         RunFramePhase(clock);
         Context.Audio.Update();

@@ -12,8 +12,10 @@ public sealed class InputState
     readonly bool[] held = new bool[KeyCount];
     readonly bool[] wasHeld = new bool[KeyCount];
     readonly bool[] next = new bool[KeyCount];
-    readonly bool[] pointerHeld = new bool[3], pointerWas = new bool[3], pointerNext = new bool[3];
+    readonly bool[] pressSeen = new bool[KeyCount];
+    readonly bool[] pointerHeld = new bool[3], pointerWas = new bool[3], pointerNext = new bool[3], pointerPressSeen = new bool[3];
     Vector2 pointerNextPosition;
+    float wheelNext;
 
     /// <summary>Sets what is held from the next frame on (backends and scripts).</summary>
     public void SetKey(Key key, bool down) => next[(int)key] = down;
@@ -21,6 +23,21 @@ public sealed class InputState
     public void SetPointer(int button, bool down) { if ((uint)button < 3) pointerNext[button] = down; }
 
     public void SetPointerPosition(Vector2 screenPosition) => pointerNextPosition = screenPosition;
+
+    /// <summary>
+    /// A backend saw the key go down since the last frame, even if it is up again now (a tap shorter than a frame):
+    /// the next frame then holds it, and the one after releases it.
+    /// </summary>
+    public void NoteKeyPress(Key key) => pressSeen[(int)key] = true;
+
+    /// <summary>The same for a pointer button: a press and release between two frames still makes a click.</summary>
+    public void NotePointerPress(int button) { if ((uint)button < 3) pointerPressSeen[button] = true; }
+
+    /// <summary>Adds wheel notches turned since the last frame (positive away from the player, as a scroll up).</summary>
+    public void AddWheel(float notches) { if (float.IsFinite(notches)) wheelNext += notches; }
+
+    /// <summary>Wheel notches turned this frame.</summary>
+    public float Wheel { get; private set; }
 
     /// <summary>Horizontal and vertical stick axes in −1…1, set by the backend.</summary>
     public Vector2 Stick { get; set; }
@@ -36,9 +53,14 @@ public sealed class InputState
     {
         Array.Copy(held, wasHeld, KeyCount);
         Array.Copy(next, held, KeyCount);
+        for (int i = 0; i < KeyCount; i++) held[i] |= pressSeen[i];
+        Array.Clear(pressSeen);
         Array.Copy(pointerHeld, pointerWas, 3);
-        Array.Copy(pointerNext, pointerHeld, 3);
+        for (int i = 0; i < 3; i++) pointerHeld[i] = pointerNext[i] || pointerPressSeen[i];
+        Array.Clear(pointerPressSeen);
         PointerPosition = pointerNextPosition;
+        Wheel = wheelNext;
+        wheelNext = 0;
     }
 
     public bool GetKey(Key key) => held[(int)key];

@@ -12,6 +12,9 @@ public class Canvas : Behaviour
     /// <summary>Canvases draw in ascending order (equal orders in the order they went live); higher takes the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>False keeps keyboard and gamepad focus out of this canvas (a HUD whose keys drive the hero).</summary>
+    public bool Navigable { get; set; } = true;
+
     /// <summary>Pixels per canvas unit, from the last layout pass.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

@@ -43,6 +43,7 @@ public sealed class EventSystem
         seenPointer = true;
         var hit = ui.Raycast(position)?.GameObject;
         UpdateHover(hit);
+        if (input.Wheel != 0) Scroll(hit, input.Wheel);
         if (input.GetPointerDown(0)) Press(hit);
         if (pressing) Drag();
         if (pressing && !input.GetPointer(0)) Release(hit);
@@ -70,6 +71,14 @@ public sealed class EventSystem
         data.Dragging = false;
         data.PointerPress = Bubble<IPointerDownHandler>(hit, static (h, d) => h.OnPointerDown(d)) ?? FindHandler<IPointerClickHandler>(hit);
         data.PointerDrag = FindHandler<IDragHandler>(hit);
+    }
+
+    /// <summary>The wheel goes to the nearest scroll handler up from what is under the pointer.</summary>
+    void Scroll(GameObject? hit, float notches)
+    {
+        data.ScrollDelta = notches;
+        Bubble<IScrollHandler>(hit, static (h, d) => h.OnScroll(d));
+        data.ScrollDelta = 0;
     }
 
     void Drag()

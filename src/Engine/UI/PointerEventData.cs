@@ -33,4 +33,7 @@ public sealed class PointerEventData
 
     /// <summary>False once the press can no longer become a click.</summary>
     public bool EligibleForClick { get; internal set; }
+
+    /// <summary>Wheel notches this frame, positive away from the player (scroll up).</summary>
+    public float ScrollDelta { get; internal set; }
 }

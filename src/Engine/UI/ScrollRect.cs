@@ -7,7 +7,7 @@ namespace Tumblewicks.Engine.UI;
 /// (inertia, on real time). Positions and velocity are in the content parent's units. The viewport clips the
 /// content: it gets a <see cref="RectMask"/> when it has none.
 /// </summary>
-public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     RectTransform? viewport;
     Vector2 pointerStart, contentStart, previousPosition;
@@ -32,6 +32,9 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
 
     /// <summary>Share of the velocity left after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Canvas units one wheel notch moves the content.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
 
     /// <summary>Content units per second, while gliding or dragging.</summary>
     public Vector2 Velocity { get; set; }
@@ -99,6 +102,35 @@ public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHa
     {
         if (eventData.Button == 0) dragging = false;
     }
+
+    /// <summary>
+    /// The wheel moves the content along the vertical axis, or along the horizontal one when that is the only
+    /// one; a notch up shows what lies above (or to the left).
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content is null || eventData.ScrollDelta == 0) return;
+        float pixels = eventData.ScrollDelta * ScrollSensitivity * MathF.Abs(ParentOf(Content).PixelScale.Y);
+        Velocity = Vector2.Zero;
+        MoveBy(Vertical ? new Vector2(0, -pixels) : new Vector2(pixels, 0));
+        if (MovementType != ScrollMovementType.Unrestricted) ClampContent();
+    }
+
+    /// <summary>Moves the content the least that shows all of <paramref name="item"/> (or as much as fits), within the limits.</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (Content is null || !Bounds(out var view, out _)) return;
+        var r = UpRect(item);
+        var shift = new Vector2(Shift(view.X, view.XMax, r.X, r.XMax), Shift(view.Y, view.YMax, r.Y, r.YMax));
+        if (shift == Vector2.Zero) return;
+        Velocity = Vector2.Zero;
+        MoveBy(shift);
+        if (MovementType == ScrollMovementType.Clamped) ClampContent();
+    }
+
+    /// <summary>How far to move along one axis so [min, max] lies inside the view.</summary>
+    static float Shift(float viewMin, float viewMax, float min, float max) =>
+        min < viewMin ? viewMin - min : max > viewMax ? viewMax - max : 0;
 
     protected override void LateUpdate()
     {

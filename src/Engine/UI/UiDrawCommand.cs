@@ -19,7 +19,7 @@ public struct UiDrawCommand
 
     public Color Color;
 
-    /// <summary>The graphic this came from.</summary>
+    /// <summary>The graphic this came from; null for the focus frame, which belongs to no widget.</summary>
     public Graphic Source;
 
     /// <summary>Image: the texture, or null for a plain rectangle of <see cref="Color"/>.</summary>

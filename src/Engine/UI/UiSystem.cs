@@ -17,8 +17,9 @@ public sealed class UiSystem
     internal UiSystem(EngineContext context)
     {
         this.context = context;
-        builder = new UiTreeBuilder(DrawList, Targets);
+        builder = new UiTreeBuilder(DrawList, Targets, Focusables, Scopes, ScrollViews);
         Events = new EventSystem(this);
+        Navigation = new Navigation(this);
     }
 
     /// <summary>The commands of the last <see cref="Build"/>; valid until the next one.</summary>
@@ -26,11 +27,23 @@ public sealed class UiSystem
 
     public EventSystem Events { get; }
 
+    /// <summary>Keyboard and gamepad focus over the same widgets; the host runs it right after <see cref="Events"/>.</summary>
+    public Navigation Navigation { get; }
+
     /// <summary>Live root canvases in drawing order, as of the last layout pass.</summary>
     public IReadOnlyList<Canvas> Canvases => ordered;
 
     /// <summary>Raycast targets of the last layout pass, bottom first.</summary>
     internal List<RaycastEntry> Targets { get; } = new();
+
+    /// <summary>Selectables the keyboard could focus in the last layout pass, in drawing order.</summary>
+    internal List<FocusEntry> Focusables { get; } = new();
+
+    /// <summary>Live focus scopes of the last layout pass, in drawing order.</summary>
+    internal List<(FocusScope Scope, Canvas Canvas)> Scopes { get; } = new();
+
+    /// <summary>Live scroll views the keys could reach in the last layout pass, in drawing order.</summary>
+    internal List<(ScrollRect Scroll, Canvas Canvas)> ScrollViews { get; } = new();
 
     /// <summary>Lays out every canvas for the current screen size and rebuilds <see cref="DrawList"/>; allocates nothing once warm.</summary>
     public UiDrawList Build()
@@ -55,9 +68,13 @@ public sealed class UiSystem
     {
         if (draw) DrawList.Clear();
         Targets.Clear();
+        Focusables.Clear();
+        Scopes.Clear();
+        ScrollViews.Clear();
         SortCanvases();
         var screen = new Vector2(context.Display.Width, context.Display.Height);
         foreach (var canvas in ordered) builder.Build(canvas, screen, draw);
+        if (draw) Navigation.DrawFrame(DrawList, screen);
     }
 
     /// <summary>Roots only, by sort order; a stable insertion sort, as the list is short and nearly always sorted.</summary>

@@ -92,6 +92,7 @@ public sealed class AdsManager : Behaviour
         overlay = UiBuild.Canvas("advert");
         overlay.SortOrder = OverlaySortOrder;
         overlay.Transform.SetParent(Transform, worldPositionStays: false);
+        overlay.AddComponent<FocusScope>();
         var shade = UiBuild.Stretch(overlay, "shade").AddComponent<Image>();
         shade.Color = new Color(0.05f, 0.05f, 0.1f, 0.92f);
         caption = UiBuild.Label(overlay, 240, 300, 800, 120, "", 64, "caption", TextAlignment.MiddleCenter);

@@ -30,6 +30,9 @@ public interface IMapMenu
     /// <summary>A line in the menu's message area.</summary>
     void Print(string text);
 
+    /// <summary>A short refusal that pops up and fades, not more than one in a moment however often it is asked for.</summary>
+    void OneShotPrint(string text);
+
     /// <summary>The counters changed: coins, crystals and the experience counted from the current hero level's start.</summary>
     void OnChangeValues(int coins, int crystals, int expaSinceLevelStart);
 

@@ -26,7 +26,7 @@ public sealed class LevelSign : Behaviour
     public readonly List<SpriteRenderer> numbers = [];
     public bool moving = true;
     float pauseLeft;
-    bool inputEnabled = true;
+    bool inputEnabled = true, placed;
     bool unlocked;
 
     /// <summary>The menu the sign reports taps to (the map scene sets it).</summary>
@@ -50,6 +50,7 @@ public sealed class LevelSign : Behaviour
     protected override void Start()
     {
         center = Transform.Position;
+        placed = true;
         var direction = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), 0f);
         velocity = direction.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(direction) * speed;
     }
@@ -97,6 +98,23 @@ public sealed class LevelSign : Behaviour
         if (pauseLeft <= 0f) moving = true;
     }
 
+    /// <summary>
+    /// Where a tap takes the sign, in world units: its board wherever the drift may carry it in its box, so a
+    /// tap at the edge of a moving sign does not miss; null without a board.
+    /// </summary>
+    public Rect? HitArea
+    {
+        get
+        {
+            if (GetComponent<SpriteRenderer>() is not { } board) return null;
+            var bounds = board.Bounds;
+            var middle = placed ? center : Transform.Position;
+            var home = new Vector2(middle.X - Transform.Position.X, middle.Y - Transform.Position.Y);
+            var grow = new Vector2(boxSize, boxSize);
+            return new Rect(bounds.Min + home - grow, bounds.Max + home + grow);
+        }
+    }
+
     public void Unlocked(bool value)
     {
         unlocked = value;
@@ -112,7 +130,7 @@ public sealed class LevelSign : Behaviour
             menu.OpenLevelWindow(level);
             return;
         }
-        menu.Print(DataManager.Localizator.GetString(TextKeys.LevelLocked));
+        menu.OneShotPrint(DataManager.Localizator.GetString(TextKeys.LevelLocked));
         menu.ShowUnlockVideoPopUp();
         GamePrefs.SetInt(RewardedLevelKey, level);
     }

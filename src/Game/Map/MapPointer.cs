@@ -7,7 +7,8 @@ namespace Tumblewicks.Game.Map;
 
 /// <summary>
 /// Taps on the map's signs: the signs are scene sprites, not UI, so a press and release over the same sign
-/// (and over no UI graphic) is a click on it.
+/// (and over no UI graphic) is a click on it. A sign takes taps over all the room it drifts in; where two
+/// signs' rooms meet, the nearer sign takes the tap.
 /// </summary>
 public sealed class MapPointer : Behaviour
 {
@@ -35,8 +36,14 @@ public sealed class MapPointer : Behaviour
         if (EngineContext.Current.UI.Events.IsPointerOverUi || Camera.Main is not { } camera) return null;
         var point = camera.ScreenToWorld(GameInput.PointerPosition, new Vector2(Screen.Width, Screen.Height));
         var signs = menu!.LevelSigns;
+        LevelSign? nearest = null;
+        float best = float.MaxValue;
         for (int i = 0; i < signs.Count; i++)
-            if (signs[i].GetComponent<SpriteRenderer>() is { } board && board.Bounds.Contains(point)) return signs[i];
-        return null;
+        {
+            if (signs[i].HitArea is not { } area || !area.Contains(point)) continue;
+            float distance = Vector2.DistanceSquared(area.Center, point);
+            if (distance < best) (nearest, best) = (signs[i], distance);
+        }
+        return nearest;
     }
 }

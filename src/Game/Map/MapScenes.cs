@@ -54,6 +54,7 @@ public static class MapScenes
         menu.GameObject.SetActive(true);
         foreach (var sign in signs) sign.menu = menu;
         new GameObject("MapPointer").AddComponent<MapPointer>().menu = menu;
+        SignFocus.Build(menu.GetComponent<Engine.UI.Canvas>()!, [.. signs.OrderBy(s => s.level)]);
 
         var go = new GameObject("MapManager");
         go.SetActive(false);

@@ -86,6 +86,7 @@ public static class StartupScenes
         MenuScreen.Localized(accept, 0, 0, 300, 72, TextKeys.Accept, 34);
         var close = MenuScreen.Button(window, 300, 560, 300, 72, "button", policy.OnClose, "close");
         MenuScreen.Localized(close, 0, 0, 300, 72, TextKeys.Close, 34);
+        window.AddComponent<FocusScope>().FirstSelected = accept;
         policy.acceptButton = accept.GameObject;
         policy.closeButton = close.GameObject;
     }

@@ -4,14 +4,14 @@ using Tumblewicks.Engine.Input;
 namespace Tumblewicks.Game.UI;
 
 /// <summary>
-/// Turns the back action (Escape or the gamepad's east button) into calls of the scenes' handler chain; with no handler it opens the quit
-/// overlay. Lives across scene loads.
+/// Turns the back action (Escape or the gamepad's east button) into one step back: the handler added last (the
+/// topmost window or overlay) runs alone; with no handler it opens the quit overlay. Lives across scene loads.
 /// </summary>
 public sealed class BackButton : Behaviour
 {
     public const string ObjectName = "BackButton";
 
-    /// <summary>The scenes' back-key handlers; every one runs, in the order added.</summary>
+    /// <summary>The scenes' back-key handlers, a stack: a window adds its own on opening and removes it on closing; only the last added runs.</summary>
     public static Action? action;
 
     static BackButton? instance;
@@ -42,9 +42,12 @@ public sealed class BackButton : Behaviour
         // The back action: Escape, the gamepad's east button, or whatever the player bound to it.
         var context = EngineContext.Current;
         if (!context.KeyBindings.WasReleased(context.Input, KeyBindings.Back)) return;
-        if (action != null) action();
+        if (Topmost() is { } top) top();
         else DefaultProc();
     }
+
+    /// <summary>The handler on top of the stack: one press goes back one step, not through every open window at once.</summary>
+    static Action? Topmost() => action?.GetInvocationList()[^1] as Action;
 
     public void DefaultProc()
     {

@@ -16,6 +16,8 @@ public static class ModalOverlay
         UiBuild.Scaler(go);
         go.AddComponent<GraphicRaycaster>();
         UiBuild.Stretch(canvas, "dim").AddComponent<Image>().Color = new Color(0f, 0f, 0f, dim);
+        // and the keys: nothing under the question can be focused
+        go.AddComponent<FocusScope>();
         return canvas;
     }
 

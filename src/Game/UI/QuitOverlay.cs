@@ -6,15 +6,15 @@ using Tumblewicks.Game.Localization;
 namespace Tumblewicks.Game.UI;
 
 /// <summary>
-/// The quit confirmation the back key opens when no scene handles it. It pauses the scene while shown; a
-/// second back key press quits, since <see cref="Quit"/> joins the back-key chain while it is open.
+/// The quit confirmation the back key opens when nothing is on top of the map. It pauses the scene while shown;
+/// the back key on it means Stay (so two quick presses never quit), since <see cref="Stay"/> tops the back-key stack while it is open.
 /// </summary>
 public sealed class QuitOverlay : Behaviour
 {
     public UIWindow quitWindow = null!;
     public Action? callbackOnDestroy;
 
-    bool quitInChain;
+    bool quitInChain, closing;
 
     public static readonly Template Template = new("QuitOverlay", QuitOverlayTemplate.Build);
 
@@ -26,13 +26,13 @@ public sealed class QuitOverlay : Behaviour
             return;
         }
         quitWindow.Open(true);
-        BackButton.action += Quit;
+        BackButton.action += Stay;
         quitInChain = true;
     }
 
     protected override void OnDestroy()
     {
-        // A scene change can take the overlay away while open: its Quit must not stay in the chain.
+        // A scene change can take the overlay away while open: its Stay must not stay on the back key.
         LeaveChain();
         callbackOnDestroy?.Invoke();
     }
@@ -44,12 +44,25 @@ public sealed class QuitOverlay : Behaviour
         else CloseWindow();
     }
 
-    public void CloseWindow() => quitWindow.Close(true, () =>
+    /// <summary>The back key on the question: as the Stay button, once.</summary>
+    public void Stay()
+    {
+        if (closing) return;
+        OnButton(false);
+    }
+
+    public void CloseWindow()
+    {
+        closing = true;
+        quitWindow.Close(true, Closed);
+    }
+
+    void Closed()
     {
         LeaveChain();
         ScenePaused(false);
         Destroy(GameObject);
-    });
+    }
 
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => Application.Quit();
@@ -60,7 +73,7 @@ public sealed class QuitOverlay : Behaviour
     void LeaveChain()
     {
         if (!quitInChain) return;
-        BackButton.action -= Quit;
+        BackButton.action -= Stay;
         quitInChain = false;
     }
 }

@@ -20,6 +20,8 @@ public static class QuitOverlayTemplate
         var yes = ModalOverlay.FacedButton(window, 60, 180, ButtonWidth, "button_green", TextKeys.QuitYes, 36, () => overlay.OnButton(true));
         var no = ModalOverlay.FacedButton(window, Width - 60 - ButtonWidth, 180, ButtonWidth, "button_blue", TextKeys.QuitNo, 36, () => overlay.OnButton(false));
         window.buttons = [yes, no];
+        // a stray Enter must not quit: the keys start on Stay
+        (window.GetComponent<Engine.UI.FocusScope>() ?? window.AddComponent<Engine.UI.FocusScope>()).FirstSelected = no;
         window.GameObject.SetActive(false);
     }
 }

@@ -24,12 +24,25 @@ public class UIWindow : Behaviour
 
     public bool IsActive => GameObject.ActiveSelf;
 
+    /// <summary>True from <see cref="Close"/> until the window opens or is shown again.</summary>
+    public bool IsClosing { get; private set; }
+
+    /// <summary>Every window is a focus scope: while open, the keys reach only its own buttons.</summary>
+    protected override void Awake()
+    {
+        if (GetComponent<FocusScope>() is null) AddComponent<FocusScope>();
+    }
+
+    /// <summary>A window shown by activating it (the daily pop-up) is not closing.</summary>
+    protected override void OnEnable() => IsClosing = false;
+
     protected virtual void OnOpen() { }
 
     protected virtual void OnClose() { }
 
     public void Open(bool animated)
     {
+        IsClosing = false;
         OnOpen();
         ButtonsEnabled(!animated);
         GameObject.SetActive(true);
@@ -39,6 +52,7 @@ public class UIWindow : Behaviour
 
     public void Close(bool animated, Action? OnCloseEnd = null)
     {
+        IsClosing = true;
         OnClose();
         ButtonsEnabled(false);
         // A closed window cannot run the animation; it still reports the end so the caller carries on.

@@ -22,7 +22,11 @@ public class WndBase : Behaviour
     public RectTransform rectTransform = null!;
     public Vector2 hiddenPosition;
 
-    protected override void Awake() => rectTransform = GetComponent<RectTransform>()!;
+    protected override void Awake()
+    {
+        rectTransform = GetComponent<RectTransform>()!;
+        if (GetComponent<FocusScope>() is null) AddComponent<FocusScope>();
+    }
 
     protected override void Start()
     {

@@ -224,4 +224,46 @@ public class PointerEventTests : IDisposable
         Assert.Equal(1, count);
         Assert.True(capture.Contains("boom"));
     }
+
+    /// <summary>What a backend that polls once a frame sees of a tap: the press was noted, but the button is up again.</summary>
+    static void TapBetweenFrames(Engine.Input.InputState s, Vector2 at)
+    {
+        s.SetPointerPosition(at);
+        s.SetPointer(0, true);
+        s.NotePointerPress(0);
+        s.SetPointer(0, false);
+    }
+
+    [Fact]
+    public void APressAndReleaseBetweenTwoFramesStillClicks()
+    {
+        var canvas = Ui.Canvas();
+        var button = Ui.Button(canvas, 100, 100, 100, 100);
+        int clicks = 0;
+        button.onClick += () => clicks++;
+
+        host.Input.At(2, s => TapBetweenFrames(s, Middle));
+        host.RunFrames(2);
+        Assert.True(Engine.Input.GameInput.GetPointerDown(0), "the frame after the tap holds the press");
+        host.RunFrames(1);
+        Assert.True(Engine.Input.GameInput.GetPointerUp(0), "the next lets go");
+        Assert.Equal(1, clicks);
+
+        host.RunFrames(3);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void AKeyTappedBetweenTwoFramesIsDownForOneFrame()
+    {
+        host.Input.At(2, s => { s.SetKey(Engine.Input.Key.Space, true); s.NoteKeyPress(Engine.Input.Key.Space); s.SetKey(Engine.Input.Key.Space, false); });
+        var seen = new List<(bool Down, bool Held, bool Up)>();
+        for (int i = 0; i < 4; i++)
+        {
+            host.RunFrames(1);
+            seen.Add((Engine.Input.GameInput.GetKeyDown(Engine.Input.Key.Space), Engine.Input.GameInput.GetKey(Engine.Input.Key.Space), Engine.Input.GameInput.GetKeyUp(Engine.Input.Key.Space)));
+        }
+
+        Assert.Equal([(false, false, false), (true, true, false), (false, false, true), (false, false, false)], seen);
+    }
 }

@@ -151,4 +151,38 @@ public class ScrollRectTests : IDisposable
         Assert.Equal(0, content.AnchoredPosition.Y, 3);
         Assert.Equal(Vector2.Zero, scroll.NormalizedPosition);
     }
+
+    [Theory]
+    [InlineData(-1f, 60f)]     // a notch down shows the rows below
+    [InlineData(-3f, 180f)]
+    [InlineData(-20f, 400f)]   // held at the bottom edge
+    [InlineData(1f, 0f)]       // already at the top
+    public void TheWheelOverTheViewScrollsItWithinItsLimits(float notches, float expected)
+    {
+        host.Input.PointerMove(2, new Vector2(200, 250)).At(2, s => s.AddWheel(notches));
+        host.RunFrames(3);
+
+        Assert.Equal(expected, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void TheWheelOverAButtonInTheListStillScrollsIt()
+    {
+        first.AddComponent<Button>();
+        host.Input.PointerMove(2, new Vector2(200, 150)).At(2, s => s.AddWheel(-2));
+        host.Input.At(4, s => s.AddWheel(1));
+        host.RunFrames(3);
+        Assert.Equal(120, content.AnchoredPosition.Y, 3);
+        host.RunFrames(2);
+        Assert.Equal(60, content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void TheWheelElsewhereLeavesTheViewAlone()
+    {
+        host.Input.PointerMove(2, new Vector2(600, 600)).At(2, s => s.AddWheel(-2));
+        host.RunFrames(3);
+
+        Assert.Equal(0, content.AnchoredPosition.Y, 3);
+    }
 }

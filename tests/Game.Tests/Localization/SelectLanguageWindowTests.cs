@@ -108,4 +108,55 @@ public sealed class SelectLanguageWindowTests : TextScene
         Assert.False(window.IsActive);
         Assert.Equal(1, closed);
     }
+
+    Vector2 ListMiddle()
+    {
+        var view = Content.Transform.Parent!.GetComponent<RectTransform>()!.ScreenRect;
+        return new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2);
+    }
+
+    [Fact]
+    public void TheWheelScrollsTheListToItsLastLanguageAndBack()
+    {
+        window.Open(false);
+        host.RunFrames(1);
+        var input = EngineContext.Current.Input;
+        input.SetPointerPosition(ListMiddle());
+
+        input.AddWheel(-1);
+        host.RunFrames(1);
+        Assert.Equal(60f, Content.AnchoredPosition.Y, 3);
+
+        input.AddWheel(-5);
+        host.RunFrames(1);
+        Assert.Equal(124f, Content.AnchoredPosition.Y, 3); // the bottom: Hindi's row shows whole
+
+        input.AddWheel(5);
+        host.RunFrames(1);
+        Assert.Equal(0f, Content.AnchoredPosition.Y, 3);
+    }
+
+    [Fact]
+    public void TheKeysReachEveryLanguageAndShowTheOneFocused()
+    {
+        window.Open(false);
+        host.RunFrames(1);
+        var input = EngineContext.Current.Input;
+        var view = Content.Transform.Parent!.GetComponent<RectTransform>()!.ScreenRect;
+        var reached = new HashSet<string>();
+        for (int i = 0; i < 12; i++)
+        {
+            input.SetKey(Engine.Input.Key.Down, true);
+            host.RunFrames(1);
+            input.SetKey(Engine.Input.Key.Down, false);
+            host.RunFrames(1);
+            var focused = EngineContext.Current.UI.Navigation.Focused!;
+            reached.Add(focused.GameObject.Name);
+            var row = focused.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(row.Y >= view.Y - 0.01f && row.Bottom <= view.Bottom + 0.01f, $"{focused.GameObject.Name} at {row} is outside the list {view}");
+        }
+
+        Assert.Superset(Enum.GetNames<JLanguage>().Skip(1).ToHashSet(), reached);
+        Assert.Equal("Hindi", EngineContext.Current.UI.Navigation.Focused!.GameObject.Name);
+    }
 }

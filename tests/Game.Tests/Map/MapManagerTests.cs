@@ -155,7 +155,9 @@ public sealed class MapManagerTests
         map.Settle();
 
         Tap(map, Sign(2));
-        Assert.Equal("This level is locked", Menu.messanger!.text.Content);
+        // the one-shot message pops up; the message line stays for news
+        Assert.Equal(["This level is locked"], OneShots());
+        Assert.Equal("", Menu.messanger!.text.Content);
         Assert.Equal(2, GamePrefs.GetInt(LevelSign.RewardedLevelKey));
         Assert.True(Menu.UnlockLevelOnRewardPopUp!.ActiveSelf);
         Assert.Null(Menu.activeWindow);
@@ -195,10 +197,85 @@ public sealed class MapManagerTests
     }
 
     /// <summary>A pointer press and release on the sign's board, through the screen as a player would.</summary>
-    static void Tap(MapFixture map, LevelSign sign)
+    static List<string> OneShots() => [.. GameObject.FindObjectsOfType<Game.UI.OneShotMessager>().Select(m => m.text.Content)];
+
+    [Fact]
+    public void TappingALockedSignAgainAndAgainPopsOneMessageAtATime()
+    {
+        using var map = new MapFixture(World1);
+        map.Settle();
+
+        Tap(map, Sign(2));
+        Menu.CloseUnlockPopUp();
+        Tap(map, Sign(3));
+        Menu.CloseUnlockPopUp();
+
+        Assert.Equal(["This level is locked"], OneShots());
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, -1)]
+    [InlineData(0, 1)]
+    public void ASignTakesTapsAllOverTheRoomItDriftsIn(int x, int y)
+    {
+        using var map = new MapFixture(World1);
+        map.Settle();
+        var sign = Sign(1);
+        // a tap just inside the edge of its board, had the sign drifted that way as far as it can
+        var board = sign.GetComponent<SpriteRenderer>()!.Bounds;
+        var home = new Vector2(sign.center.X - sign.Transform.Position.X, sign.center.Y - sign.Transform.Position.Y);
+        var edge = board.Center + home + new Vector2(x * (board.Width / 2 + sign.boxSize - 0.02f), y * (board.Height / 2 + sign.boxSize - 0.02f));
+
+        TapAt(map, edge);
+
+        Assert.Equal(Game.UI.Windows.UIWindowLevelPlay.Id, Menu.activeWindow?.id);
+    }
+
+    [Fact]
+    public void TheKeysReachTheSignsFromTheFurthestOpenLevelAndEnterOpensIt()
+    {
+        using var map = new MapFixture(World1);
+        map.Settle();
+        var input = EngineContext.Current.Input;
+        void Key(Engine.Input.Key key)
+        {
+            input.SetKey(key, true);
+            map.host.RunFrames(1);
+            input.SetKey(key, false);
+            map.host.RunFrames(2); // the back key acts on release; the focus follows on the next frame
+        }
+
+        Key(Engine.Input.Key.Down);
+        var focused = EngineContext.Current.UI.Navigation.Focused;
+        Assert.Equal("sign 1", focused?.GameObject.Name);
+        // the frame stands over the sign's room on the screen
+        var frame = focused!.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+        var sign = Camera.Main!.WorldToScreen(Sign(1).GetComponent<SpriteRenderer>()!.Bounds.Center, new Vector2(Screen.Width, Screen.Height));
+        Assert.True(frame.Contains(sign), $"{frame} misses the sign at {sign}");
+
+        Key(Engine.Input.Key.Tab);
+        Assert.Equal("sign 2", EngineContext.Current.UI.Navigation.Focused?.GameObject.Name);
+        Key(Engine.Input.Key.Enter);
+        Assert.True(Menu.UnlockLevelOnRewardPopUp!.ActiveSelf);
+        Assert.Equal("watch", EngineContext.Current.UI.Navigation.Focused?.GameObject.Name);
+        Key(Engine.Input.Key.Escape);
+        Assert.False(Menu.UnlockLevelOnRewardPopUp.ActiveSelf);
+        Assert.Equal("sign 2", EngineContext.Current.UI.Navigation.Focused?.GameObject.Name);
+
+        Key(Engine.Input.Key.Left);
+        Key(Engine.Input.Key.Enter);
+        Assert.Equal(Game.UI.Windows.UIWindowLevelPlay.Id, Menu.activeWindow?.id);
+        map.host.RunFrames(90);
+        Assert.Equal("play", EngineContext.Current.UI.Navigation.Focused?.GameObject.Name);
+    }
+
+    static void Tap(MapFixture map, LevelSign sign) => TapAt(map, sign.GetComponent<SpriteRenderer>()!.Bounds.Center);
+
+    static void TapAt(MapFixture map, Vector2 centre)
     {
         var camera = Camera.Main!;
-        var centre = sign.GetComponent<SpriteRenderer>()!.Bounds.Center;
         var screen = camera.WorldToScreen(centre, new Vector2(Screen.Width, Screen.Height));
         var input = EngineContext.Current.Input;
         input.SetPointerPosition(screen);

@@ -155,11 +155,40 @@ public sealed class UIManagerTests : IDisposable
         Assert.Null(Menu.activeWindow);
         Assert.False(QuitOverlayShown);
 
-        // the daily pop-up is shown without being the active window: the key asks to quit
-        Menu.windows[UIManager.DailyAwardsIndex].GameObject.SetActive(true);
         PressBack(map);
         Assert.True(QuitOverlayShown);
         Assert.False(Menu.PointerEnabled);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesTheDailyPopUpTheWheelAndTheUnlockPopUpBeforeItAsksToQuit()
+    {
+        using var map = new MapFixture(World1);
+        map.Settle();
+        // the daily pop-up is shown without being the active window
+        var daily = Menu.windows[UIManager.DailyAwardsIndex];
+        daily.GameObject.SetActive(true);
+        PressBack(map);
+        map.host.RunFrames(90);
+        Assert.False(daily.IsActive);
+        Assert.False(QuitOverlayShown);
+        Assert.True(Menu.PointerEnabled);
+
+        Menu.OpenFortuneWheel();
+        PressBack(map);
+        map.host.RunFrames(60);
+        Assert.False(Menu.FortuneWheelPanel!.ActiveSelf);
+        Assert.False(QuitOverlayShown);
+
+        Menu.UnlockLevelOnRewardPopUp!.SetActive(true);
+        PressBack(map);
+        Assert.False(Menu.UnlockLevelOnRewardPopUp.ActiveSelf);
+        Assert.False(QuitOverlayShown);
+
+        // the level signs take taps again once the pop-ups are gone
+        Assert.All(Menu.levelSigns, s => Assert.True(s.InputEnabled));
+        PressBack(map);
+        Assert.True(QuitOverlayShown);
     }
 
     [Theory]

@@ -42,7 +42,7 @@ public sealed class BackButtonTests : IDisposable
     [Theory]
     [InlineData(Key.Escape)]
     [InlineData(Key.GamepadEast)]
-    public void TheFirstPressOpensTheOverlayAndPausesTheMenuTheSecondQuits(Key key)
+    public void TheFirstPressOpensTheOverlayAndPausesTheMenuTheSecondMeansStay(Key key)
     {
         PressBack(key);
         host.RunFrames(1);
@@ -53,28 +53,69 @@ public sealed class BackButtonTests : IDisposable
         Assert.False(host.HasQuit);
 
         PressBack(key);
+        host.RunFrames(10);
 
-        Assert.True(host.HasQuit);
+        Assert.False(host.HasQuit);
+        Assert.Null(Overlay());
+        Assert.True(menuInput.Enabled);
     }
 
     [Fact]
-    public void WithTheOverlayOpenTheScenesHandlerRunsAndThenQuit()
+    public void OnlyTheTopmostHandlerRunsOnePressOneStepBack()
     {
-        int handled = 0;
-        // Like a menu: its handler opens the overlay when nothing else is up.
-        BackButton.action = () =>
+        var ran = new List<string>();
+        // Like a menu: its handler opens the overlay when nothing else is up; over it a window of its own.
+        Action menu = () =>
         {
-            handled++;
+            ran.Add("menu");
             if (!back.quitOverlayExists) back.CreateQuitOverlay();
         };
+        Action window = () => ran.Add("window");
+        BackButton.action += menu;
+        BackButton.action += window;
 
+        PressBack();
+        Assert.Equal(["window"], ran);
+        BackButton.action -= window;
         PressBack();
         host.RunFrames(1);
+        Assert.Equal(["window", "menu"], ran);
         Assert.NotNull(Overlay());
-        PressBack();
 
-        Assert.Equal(2, handled);
-        Assert.True(host.HasQuit);
+        // the question is on top now: the menu's handler waits, and the press means Stay
+        PressBack();
+        host.RunFrames(10);
+        Assert.Equal(["window", "menu"], ran);
+        Assert.Null(Overlay());
+        Assert.False(host.HasQuit);
+    }
+
+    [Fact]
+    public void TheKeysOnTheQuestionStartOnStaySoEnterStays()
+    {
+        PressBack();
+        host.RunFrames(10); // the question opens, its buttons come on
+
+        PressBack(Key.Down); // the first key only shows the focus
+        Assert.Equal(Game.Localization.TextKeys.QuitNo, host.Context.UI.Navigation.Focused?.GameObject.Name);
+        PressBack(Key.Enter);
+        host.RunFrames(10);
+
+        Assert.False(host.HasQuit);
+        Assert.Null(Overlay());
+    }
+
+    [Fact]
+    public void QuickPressesWhileTheQuestionCloseNeitherQuitNorOpenItAgain()
+    {
+        PressBack();
+        host.RunFrames(1);
+        for (int i = 0; i < 4; i++) PressBack();
+        host.RunFrames(10);
+
+        Assert.False(host.HasQuit);
+        Assert.Null(Overlay());
+        Assert.Null(BackButton.action);
     }
 
     [Fact]

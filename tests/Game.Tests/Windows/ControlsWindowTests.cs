@@ -77,6 +77,23 @@ public sealed class ControlsWindowTests : WindowsFixture
     }
 
     [Fact]
+    public void TheKeyBeingBoundMovesNoMenuFocus()
+    {
+        var window = OpenControls();
+        var navigation = host.Context.UI.Navigation;
+        Press(Key.Down);
+        var focused = navigation.Focused;
+        Assert.NotNull(focused);
+
+        Child<Button>(window, "jump key 0").Click();
+        host.RunFrames(1);
+        Press(Key.Down);
+
+        Assert.Equal([Key.Down, Key.Up, Key.W, Key.GamepadSouth], Keys(bindings, KeyBindings.Jump));
+        Assert.Same(focused, navigation.Focused);
+    }
+
+    [Fact]
     public void EscapeCancelsTheCaptureWithoutGoingBackAndLaterGoesBackAsUsual()
     {
         var back = BackButton.EnsureInstance();

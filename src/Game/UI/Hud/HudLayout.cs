@@ -25,6 +25,8 @@ public static class HudLayout
     public static IngameUI Build(GameMaster? master)
     {
         var canvas = UiBuild.Canvas("HUD");
+        // the hero's keys (Space, the arrows) must never press the HUD's buttons
+        canvas.Navigable = false;
         canvas.GameObject.SetActive(false);
         TouchControls.Build(canvas);
         var hud = canvas.AddComponent<IngameUI>();

@@ -31,6 +31,8 @@ public static class PauseWindowBuilder
         for (int i = 0; i < rows.Length; i++)
             buttons.Add(WindowFrame.TextButton(rect, (Width - ButtonW) / 2, Top + i * (ButtonH + Gap), ButtonW, ButtonH, rows[i].key, rows[i].action, rows[i].name));
         window.buttons = [.. buttons];
+        // the keys start on Continue, not on the close button drawn first
+        (window.GetComponent<FocusScope>() ?? window.AddComponent<FocusScope>()).FirstSelected = buttons[^rows.Length];
         return window;
     }
 }

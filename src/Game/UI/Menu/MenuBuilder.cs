@@ -153,6 +153,7 @@ public static class MenuBuilder
         const float w = 600, h = 280;
         var panel = UiBuild.Box(layer, (1280 - w) / 2, (720 - h) / 2, w, h, Color.White, "unlock level pop-up");
         UiBuild.Skin(panel, GameArt.Get("window_frame"));
+        panel.AddComponent<FocusScope>();
         var text = MenuScreen.Localized(panel, 48, 48, w - 96, 110, UnlockLevelVideoKey, 34);
         text.Color = MenuScreen.Ink;
         text.Wrap = true;

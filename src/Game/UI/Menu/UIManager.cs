@@ -315,6 +315,14 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
             return;
         }
         if (!PointerEnabled) return;
+        var top = TopmostPopUp();
+        if (top != null && top != activeWindow?.GameObject)
+        {
+            // the daily pop-up, the wheel and the unlock pop-up open over the map without being the active window
+            if (top == UnlockLevelOnRewardPopUp) CloseUnlockPopUp();
+            else top.GetComponent<UIWindow>()?.OnButtonClose();
+            return;
+        }
         if (activeWindow != null)
         {
             if (activeWindow is UIWindowOptions { SubWindowActive: true } options) options.CloseSubWindow();
@@ -322,6 +330,19 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
             return;
         }
         if (BackButton.Instance is { quitOverlayExists: false } back) back.CreateQuitOverlay();
+    }
+
+    /// <summary>The window drawn last among those open in the windows layer (one still closing does not count), or null.</summary>
+    GameObject? TopmostPopUp()
+    {
+        if (infoUI == null) return null;
+        var children = infoUI.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+        {
+            var go = children[i].GameObject;
+            if (go.ActiveSelf && go.GetComponent<UIWindow>() is not { IsClosing: true }) return go;
+        }
+        return null;
     }
 
     static void Interstitial() => AdsManager.Instance.ShowInterstitial(NoPlacements);
@@ -334,6 +355,8 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
     TextLockedBonus IMapMenu.CreateLockedBonusText() => CreateTextLockedBonus();
 
     void IMapMenu.Print(string text) => messanger?.Print(text);
+
+    void IMapMenu.OneShotPrint(string text) => messanger?.OneShotPrint(text);
 
     void IMapMenu.OnChangeValues(int coins, int crystals, int expaSinceLevelStart) => OnChangeValues(expaSinceLevelStart);
 

@@ -32,5 +32,6 @@ public static class LevelFailedWindowBuilder
         var map = WindowFrame.TextButton(rect, Width - 310, 224, 250, 74, WindowTexts.ToMap, () => window.onExit?.Invoke(), "map");
         var skip = WindowFrame.TextButton(rect, 60, 316, Width - 120, 74, SkipLevel, () => window.onSkipLevel?.Invoke(), "skip level");
         window.buttons = [.. window.buttons, revive, restart, map, skip];
+        (window.GetComponent<FocusScope>() ?? window.AddComponent<FocusScope>()).FirstSelected = restart;
     }
 }

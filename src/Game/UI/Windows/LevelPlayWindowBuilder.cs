@@ -21,6 +21,8 @@ public static class LevelPlayWindowBuilder
         BuildLeaders(rect, window);
         var play = WindowFrame.TextButton(rect, (Width - 260) / 2, Height - 110, 260, 70, TextKeys.Play, window.OnButtonPlay, "play");
         window.buttons = [.. window.buttons, play];
+        // the keys start on Play
+        (window.GetComponent<FocusScope>() ?? window.AddComponent<FocusScope>()).FirstSelected = play;
     }
 
     static void BuildName(RectTransform rect, UIWindowLevelPlay window)

@@ -22,6 +22,7 @@ public static class OptionsWindowBuilder
 
         WindowFrame.Caption(rect, Left, Top, CaptionW, RowH, WindowTexts.Language);
         var language = MenuScreen.Button(rect, ControlX, Top + 10, 436, 60, "button", window.OnSelectLanguage, "language");
+        (window.GetComponent<FocusScope>() ?? window.AddComponent<FocusScope>()).FirstSelected = language;
         window.textLanguage = UiBuild.Label(language, 8, 4, 420, 52, "", 30, "language name", TextAlignment.MiddleCenter);
         window.textLanguage.BestFit = true;
         window.textLanguage.BestFitMaxSize = 30;
