@@ -65,13 +65,21 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     /// <summary>Window events that become application events: focus, minimising; and the fullscreen keys.</summary>
     public void PumpWindowEvents(GameHost host)
     {
-        host.NotifyFocus(RL.IsWindowFocused());
+        // a script's run must not depend on what the desktop does with the window: it says when focus goes
+        if (!options.Scripted) host.NotifyFocus(RL.IsWindowFocused());
         host.NotifyPause(RL.IsWindowMinimized());
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         if (!options.Scripted && (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))))
             RL.ToggleBorderlessWindowed(); // keeps working under X11 without a window manager, unlike the plain toggle
-        int target = options.Scripted ? 0 : Application.TargetFrameRate > 0 ? Application.TargetFrameRate : 60;
+        // a recording's frames count 1/60 s of game time each, so they must also last that long for the player
+        int target = options.Scripted ? 0 : options.Recording || Application.TargetFrameRate <= 0 ? 60 : Application.TargetFrameRate;
         if (target != appliedFrameRate) RL.SetTargetFPS(appliedFrameRate = target);
+    }
+
+    /// <summary>Makes the window the size a script asks for; the surface follows from the next frame.</summary>
+    public void Resize(int width, int height)
+    {
+        if (IsOpen && (RL.GetScreenWidth(), RL.GetScreenHeight()) != (width, height)) RL.SetWindowSize(width, height);
     }
 
     public void PollInput(InputState input, long frame)

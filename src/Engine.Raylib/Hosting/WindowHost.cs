@@ -26,7 +26,6 @@ public sealed class WindowHost : GameHost
 
     public RaylibBackend Backend => backend;
 
-    /// <summary>Time since the process started, for the start-up figure.</summary>
     /// <summary>Opens the window, starts the game and runs until it quits; the number of frames run.</summary>
     public long Run(IGame game, string? firstScene = null)
     {
@@ -40,7 +39,7 @@ public sealed class WindowHost : GameHost
             // raylib raises the close request for one frame, so a refused one is simply not seen again
             if (backend.CloseRequested && PlayerMayQuit()) break;
             backend.PumpWindowEvents(this);
-            float dt = window.Scripted ? ScriptedFrameTime : Raylib_cs.Raylib.GetFrameTime();
+            float dt = window.FixedFrames ? ScriptedFrameTime : Raylib_cs.Raylib.GetFrameTime();
             if (!RunFrame(dt)) break;
             stats.FrameDone(Time.FrameCount);
             if (window.Frames > 0 && Time.FrameCount >= window.Frames) break;
@@ -49,6 +48,12 @@ public sealed class WindowHost : GameHost
         Log.Info(stats.Report(frames));
         Quit();
         return frames;
+    }
+
+    protected override void OnScriptedScreenSize(int width, int height)
+    {
+        base.OnScriptedScreenSize(width, height);
+        backend.Resize(width, height);
     }
 
     public override void Dispose()

@@ -14,6 +14,7 @@ public sealed class InputState
     readonly bool[] next = new bool[KeyCount];
     readonly bool[] pointerHeld = new bool[3], pointerWas = new bool[3], pointerNext = new bool[3];
     Vector2 pointerNextPosition;
+    float wheelNext;
 
     /// <summary>Sets what is held from the next frame on (backends and scripts).</summary>
     public void SetKey(Key key, bool down) => next[(int)key] = down;
@@ -21,6 +22,12 @@ public sealed class InputState
     public void SetPointer(int button, bool down) { if ((uint)button < 3) pointerNext[button] = down; }
 
     public void SetPointerPosition(Vector2 screenPosition) => pointerNextPosition = screenPosition;
+
+    /// <summary>The wheel's movement for the next frame only (notches, positive away from the player); backends and scripts.</summary>
+    public void SetWheel(float notches) => wheelNext = notches;
+
+    /// <summary>How far the mouse wheel turned this frame, in notches; positive scrolls up.</summary>
+    public float Wheel { get; private set; }
 
     /// <summary>Horizontal and vertical stick axes in −1…1, set by the backend.</summary>
     public Vector2 Stick { get; set; }
@@ -39,6 +46,8 @@ public sealed class InputState
         Array.Copy(pointerHeld, pointerWas, 3);
         Array.Copy(pointerNext, pointerHeld, 3);
         PointerPosition = pointerNextPosition;
+        Wheel = wheelNext;
+        wheelNext = 0f;
     }
 
     public bool GetKey(Key key) => held[(int)key];
