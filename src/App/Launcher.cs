@@ -45,7 +45,8 @@ internal static class Launcher
         {
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
-            Scripted = options.Screenshot != null || script != null,
+            // a screenshot run is scripted so that it repeats, unless the player is being recorded
+            Scripted = script != null || (options.Screenshot != null && options.RecordFile == null),
             Recording = options.RecordFile != null,
         };
         using var host = new WindowHost(hostOptions, window);

@@ -18,17 +18,41 @@ public sealed class GameProcess : IDisposable
     /// <summary>The same with environment variables changed for the game (the dotnet host is found before PATH changes).</summary>
     public (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
+        using var running = Start(environment, args);
+        return running.Wait();
+    }
+
+    /// <summary>Starts the program with the flags (and a data folder of its own) without waiting for it, as a player would.</summary>
+    public Running Start(IReadOnlyDictionary<string, string> environment, params string[] args)
+    {
         var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDir);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000)) { process.Kill(entireProcessTree: true); throw new TimeoutException("the game did not quit"); }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return new Running(Process.Start(start)!);
+    }
+
+    /// <summary>The program while it runs; what it prints is kept as it comes.</summary>
+    public sealed class Running(Process process) : IDisposable
+    {
+        readonly Task<string> stdout = process.StandardOutput.ReadToEndAsync(), stderr = process.StandardError.ReadToEndAsync();
+
+        public bool HasExited => process.HasExited;
+
+        /// <summary>Waits for the program to quit (two minutes at most); its exit code and all it printed.</summary>
+        public (int ExitCode, string Output) Wait()
+        {
+            if (!process.WaitForExit(120_000)) { process.Kill(entireProcessTree: true); throw new TimeoutException("the game did not quit"); }
+            return (process.ExitCode, stdout.Result + stderr.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 
     /// <summary>The dotnet host running these tests, so a changed PATH does not lose it.</summary>
