@@ -47,30 +47,6 @@ public sealed class RecordingTests : IDisposable
         StoredProfile.AssertSame(recorded.DataDir, replayed.DataDir);
     }
 
-    static void XDoTool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        if (!process.WaitForExit(10_000)) { process.Kill(); throw new TimeoutException("xdotool " + string.Join(" ", args)); }
-        Assert.True(process.ExitCode == 0, "xdotool " + string.Join(" ", args) + ": " + process.StandardError.ReadToEnd());
-    }
-
-    static bool WindowIsUp()
-    {
-        var start = new ProcessStartInfo("xdotool", ["search", "--name", "^Tumblewicks$"]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        using var process = Process.Start(start)!;
-        process.WaitForExit(10_000);
-        return process.ExitCode == 0 && process.StandardOutput.ReadToEnd().Trim().Length > 0;
-    }
-
-    static void Hold(string key, int milliseconds)
-    {
-        XDoTool("keydown", key);
-        Thread.Sleep(milliseconds);
-        XDoTool("keyup", key);
-    }
-
     // Seconds after the hero starts running, and how long the jump is held: about where 1-1 wants them, but
     // with a person's timing, not to the frame.
     static readonly (double At, int HoldMs)[] Jumps =
@@ -83,24 +59,18 @@ public sealed class RecordingTests : IDisposable
         var recording = recorded.PathIn("by-hand.input");
         var lastFrame = recorded.PathIn("recorded.png");
         using var game = recorded.Start(English, "--scene", "1-1", "--record", recording, "--frames", "1800", "--screenshot", lastFrame);
-        var clock = Stopwatch.StartNew();
-        while (!WindowIsUp())
-        {
-            Assert.False(game.HasExited, "the game quit before its window opened");
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "no game window after a minute");
-            Thread.Sleep(100);
-        }
+        XDo.WaitForWindow(game);
         Thread.Sleep(2500); // the level's curtain lifts
 
-        XDoTool("keydown", "Right");
+        XDo.Run("keydown", "Right");
         var running = Stopwatch.StartNew();
         foreach (var (at, hold) in Jumps)
         {
             var wait = TimeSpan.FromSeconds(at) - running.Elapsed;
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
-            Hold("space", hold);
+            XDo.Hold("space", hold);
         }
-        XDoTool("keyup", "Right");
+        XDo.Run("keyup", "Right");
         var (code, output) = game.Wait();
         Assert.True(code == 0, output);
 

@@ -22,6 +22,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     RaylibAudioOutput? audio;
     readonly List<Action<EngineContext, Vector2>> overlays = new();
     int appliedFrameRate = int.MinValue;
+    WindowPlacement? windowed;
 
     public RaylibBackend(WindowOptions options)
     {
@@ -62,12 +63,55 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
 
     public bool CloseRequested => IsOpen && RL.WindowShouldClose();
 
+    bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Puts the window where the preferences say it was, on a monitor that exists; nothing stored leaves it as opened.</summary>
+    public void RestorePlacement(Storage.Preferences preferences)
+    {
+        if (!IsOpen || WindowPlacement.Read(preferences) is not { } stored) return;
+        var placement = stored.FitTo(Monitors());
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+        if (placement.Fullscreen && !IsFullscreen) RL.ToggleBorderlessWindowed();
+        windowed = placement with { Fullscreen = false };
+        Log.Info($"Window placed as stored: {placement.Width}x{placement.Height} at {placement.X},{placement.Y}{(placement.Fullscreen ? ", fullscreen" : "")}");
+    }
+
+    /// <summary>Keeps the window's place for the next start: its last windowed position and size, and whether it is fullscreen now.</summary>
+    public void StorePlacement(Storage.Preferences preferences)
+    {
+        if (!IsOpen) return;
+        NoteWindowedPlacement();
+        var placement = windowed ?? new WindowPlacement(0, 0, options.Width, options.Height, false);
+        (placement with { Fullscreen = IsFullscreen }).Store(preferences);
+    }
+
+    static WindowPlacement.Monitor[] Monitors()
+    {
+        var monitors = new WindowPlacement.Monitor[RL.GetMonitorCount()];
+        for (int i = 0; i < monitors.Length; i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            monitors[i] = new WindowPlacement.Monitor((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+        }
+        return monitors;
+    }
+
+    // Fullscreen covers the monitor; what is kept is the window it came from.
+    void NoteWindowedPlacement()
+    {
+        if (IsFullscreen || RL.IsWindowMinimized()) return;
+        var at = RL.GetWindowPosition();
+        windowed = new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+    }
+
     /// <summary>Window events that become application events: focus, minimising; and the fullscreen keys.</summary>
     public void PumpWindowEvents(GameHost host)
     {
         // a script's run must not depend on what the desktop does with the window: it says when focus goes
         if (!options.Scripted) host.NotifyFocus(RL.IsWindowFocused());
         host.NotifyPause(RL.IsWindowMinimized());
+        NoteWindowedPlacement();
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         if (!options.Scripted && (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))))
             RL.ToggleBorderlessWindowed(); // keeps working under X11 without a window manager, unlike the plain toggle

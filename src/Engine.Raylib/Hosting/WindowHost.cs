@@ -32,6 +32,8 @@ public sealed class WindowHost : GameHost
         backend.Open();
         if (!backend.IsOpen) return 0;
         backend.Attach(Context);
+        // a script's run keeps to its own window size, and leaves the player's placement alone
+        if (!window.Scripted) backend.RestorePlacement(Context.Preferences);
         Start(game, firstScene);
         var stats = new FrameStats();
         while (true)
@@ -46,6 +48,7 @@ public sealed class WindowHost : GameHost
         }
         long frames = Time.FrameCount;
         Log.Info(stats.Report(frames));
+        if (!window.Scripted) backend.StorePlacement(Context.Preferences);
         Quit();
         return frames;
     }
