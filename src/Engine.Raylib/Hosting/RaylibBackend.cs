@@ -140,20 +140,30 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         ui?.Draw(context, size);
         foreach (var overlay in overlays) overlay(context, size);
         if (options.ScreenshotPath != null && Time.FrameCount == options.Frames) SaveScreenshot(options.ScreenshotPath);
+        if (context.Captures.TryTake(out var asked)) context.Captures.Complete(SaveScreenshot(asked));
         RL.EndDrawing();
     }
 
-    /// <summary>Reads the frame just drawn, before it is shown, into a PNG.</summary>
-    static void SaveScreenshot(string path)
+    /// <summary>Reads the frame just drawn, before it is shown, into a PNG; false (logged) when it cannot be written.</summary>
+    static bool SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive(); // draw what is still batched, or the picture misses it
         var image = RL.LoadImageFromScreen();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder != null) Directory.CreateDirectory(folder);
-        bool ok = RL.ExportImage(image, path);
+        bool ok;
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null) Directory.CreateDirectory(folder);
+            ok = RL.ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ok = false;
+        }
         RL.UnloadImage(image);
         if (ok) Log.Info($"Screenshot saved: {path}");
         else Log.Error($"Screenshot could not be written to {path}");
+        return ok;
     }
 
     public void Dispose()

@@ -79,6 +79,7 @@ public abstract class GameHost : IDisposable
         RunFramePhase(clock);
         Context.Audio.Update();
         backend?.Draw(Context);
+        if (backend is null) Context.Captures.RefuseUndrawn();
         Context.Sequencer.RunEndOfFrame(clock);
         Context.MainThread.Drain();
         Context.Destroyer.Process(clock.GameTime);
