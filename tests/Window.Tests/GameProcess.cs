@@ -12,6 +12,9 @@ public sealed class GameProcess : IDisposable
 
     public string PathIn(string name) => Path.Combine(DataDir, name);
 
+    /// <summary>The folder the program is started in; the test binaries' by default.</summary>
+    public string WorkingDirectory { get; set; } = AppContext.BaseDirectory;
+
     /// <summary>Runs the program with the flags (a data folder of its own is added) and waits for it.</summary>
     public (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
 
@@ -25,7 +28,7 @@ public sealed class GameProcess : IDisposable
     /// <summary>Starts the program with the flags (and a data folder of its own) without waiting for it, as a player would.</summary>
     public Running Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = AppContext.BaseDirectory };
+        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = WorkingDirectory };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);

@@ -11,6 +11,7 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
     public void F12SavesWhatTheWindowShowsAndTheNoteSaysSo()
     {
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
+        game.WorkingDirectory = Directory.CreateDirectory(Path.Combine(game.DataDir, "started-here")).FullName;
         using (var running = game.Start(new Dictionary<string, string> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "" }, "--scene", "1-1", "--frames", "400"))
         {
             XDo.WaitForWindow(running);
@@ -22,6 +23,8 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
             Assert.True(code == 0, output);
         }
 
+        // raylib's own F12 picture does not land in the folder the game was started from
+        Assert.Empty(Directory.GetFileSystemEntries(game.WorkingDirectory));
         var shots = Directory.GetFiles(game.PathIn("screenshots"), "tumblewicks-*.png").OrderBy(File.GetLastWriteTimeUtc).ToArray();
         Assert.Equal(2, shots.Length);
         using var before = new Screenshot(shots[0]);

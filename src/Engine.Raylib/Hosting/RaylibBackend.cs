@@ -40,7 +40,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        OpenAwayFromTheWorkingFolder();
         RL.SetExitKey(KeyboardKey.Null);
         IsOpen = RL.IsWindowReady();
         if (!IsOpen)
@@ -52,6 +52,44 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         audio = new RaylibAudioOutput(); // early: the first sound after opening the device starts late
         text = new TextRasterizer();
         ui = new UiRenderer(textures, text);
+    }
+
+    // raylib saves a picture of its own on F12, as screenshotNNN.png in the folder the window was opened from
+    // (numbered from 0 each run, so over older ones). The window is opened from a private folder, emptied at
+    // each opening and closing, so that the player's working folder gets nothing: the game's own F12
+    // screenshots go to the data folder's screenshots/.
+    static string RaylibPictures => Path.Combine(Storage.DataFolder.Root, "cache", "window");
+
+    void OpenAwayFromTheWorkingFolder()
+    {
+        var working = Environment.CurrentDirectory;
+        try
+        {
+            Directory.CreateDirectory(RaylibPictures);
+            RemoveRaylibPictures();
+            Directory.SetCurrentDirectory(RaylibPictures);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not open the window from {RaylibPictures} ({e.Message}); F12 may also leave a picture in {working}");
+        }
+        try
+        {
+            RL.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
+    }
+
+    static void RemoveRaylibPictures()
+    {
+        if (!Directory.Exists(RaylibPictures)) return;
+        foreach (var picture in Directory.GetFiles(RaylibPictures, "screenshot*.png"))
+        {
+            try { File.Delete(picture); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     /// <summary>Gives the context the window's speakers and lets it lay text out with the fonts the window draws with.</summary>
@@ -174,6 +212,7 @@ public sealed class RaylibBackend : IFrameBackend, IDisposable
         audio?.Dispose();
         textures.Dispose();
         RL.CloseWindow();
+        RemoveRaylibPictures();
         IsOpen = false;
     }
 }

@@ -48,7 +48,7 @@ internal static class DeviceInput
             return;
         }
         input.SetPointerPosition(RL.GetMousePosition());
-        input.SetWheel(RL.GetMouseWheelMove());
+        input.AddWheel(RL.GetMouseWheelMove());
         input.SetPointer(0, RL.IsMouseButtonDown(MouseButton.Left));
         input.SetPointer(1, RL.IsMouseButtonDown(MouseButton.Right));
         input.SetPointer(2, RL.IsMouseButtonDown(MouseButton.Middle));

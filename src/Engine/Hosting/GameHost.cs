@@ -216,11 +216,11 @@ public abstract class GameHost : IDisposable
         if (quit) return;
         Context.MakeCurrent();
         Context.App.IsQuitting = true;
+        Recorder?.Finish(Context.Clock.FrameCount);
         ForEachListener(b => b.OnApplicationQuit());
         try { Context.App.RaiseQuitting(); } catch (Exception e) { Log.Error($"Quitting handler failed: {e}"); }
         Context.Scenes.UnloadAll();
         Context.Preferences.Save();
-        Recorder?.Finish(Context.Clock.FrameCount);
         quit = true;
     }
 

@@ -20,7 +20,7 @@ public sealed class ScriptedInput
     public ScriptedInput PointerUp(long frame, Vector2 at) => At(frame, s => { s.SetPointerPosition(at); s.SetPointer(0, false); });
     public ScriptedInput PointerMove(long frame, Vector2 to) => At(frame, s => s.SetPointerPosition(to));
 
-    public ScriptedInput Wheel(long frame, float notches) => At(frame, s => s.SetWheel(notches));
+    public ScriptedInput Wheel(long frame, float notches) => At(frame, s => s.AddWheel(notches));
 
     /// <summary>The drawing surface is <paramref name="width"/>×<paramref name="height"/> from <paramref name="frame"/> on: a recorded window's size.</summary>
     public ScriptedInput ScreenSize(long frame, int width, int height)

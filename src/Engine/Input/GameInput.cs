@@ -15,6 +15,5 @@ public static class GameInput
     public static bool GetPointerUp(int button = 0) => State.GetPointerUp(button);
     public static Vector2 PointerPosition => State.PointerPosition;
     public static Vector2 Stick => State.Stick;
-    public static float Wheel => State.Wheel;
     public static bool AnyKeyDown => State.AnyKeyDown;
 }

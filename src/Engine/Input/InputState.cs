@@ -23,10 +23,10 @@ public sealed class InputState
 
     public void SetPointerPosition(Vector2 screenPosition) => pointerNextPosition = screenPosition;
 
-    /// <summary>The wheel's movement for the next frame only (notches, positive away from the player); backends and scripts.</summary>
-    public void SetWheel(float notches) => wheelNext = notches;
+    /// <summary>Adds wheel notches turned since the last frame (positive away from the player, as a scroll up).</summary>
+    public void AddWheel(float notches) { if (float.IsFinite(notches)) wheelNext += notches; }
 
-    /// <summary>How far the mouse wheel turned this frame, in notches; positive scrolls up.</summary>
+    /// <summary>Wheel notches turned this frame.</summary>
     public float Wheel { get; private set; }
 
     /// <summary>Horizontal and vertical stick axes in −1…1, set by the backend.</summary>
@@ -47,7 +47,7 @@ public sealed class InputState
         Array.Copy(pointerNext, pointerHeld, 3);
         PointerPosition = pointerNextPosition;
         Wheel = wheelNext;
-        wheelNext = 0f;
+        wheelNext = 0;
     }
 
     public bool GetKey(Key key) => held[(int)key];
