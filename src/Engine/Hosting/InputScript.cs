@@ -143,15 +143,12 @@ public sealed class InputScript
     string? Directive(string[] words)
     {
         string name = words[0].ToLowerInvariant();
-        if (words.Length != 2) return $"\"{name}\" takes one {(name == "seed" ? "whole number" : "scene name")}, as in \"{(name == "seed" ? "seed 7" : "scene 1-1")}\"";
-        if ((name == "seed" ? Seed != null : Scene != null)) return $"a second \"{name}\" line; a script names its {name} once";
-        if (name == "scene")
-        {
-            Scene = words[1];
-            return null;
-        }
-        if (!int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return $"bad seed \"{words[1]}\"; expected a whole number";
-        Seed = seed;
+        bool isSeed = name == "seed";
+        if (words.Length != 2) return isSeed ? "\"seed\" takes one whole number, as in \"seed 7\"" : "\"scene\" takes one scene name, as in \"scene 1-1\"";
+        if (isSeed ? Seed != null : Scene != null) return $"a second \"{name}\" line; a script names its {name} once";
+        if (!isSeed) Scene = words[1];
+        else if (int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) Seed = seed;
+        else return $"bad seed \"{words[1]}\"; expected a whole number";
         return null;
     }
 
