@@ -21,12 +21,12 @@ public sealed class GameProcess : IDisposable
     /// <summary>The same with environment variables changed for the game (the dotnet host is found before PATH changes).</summary>
     public (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        using var running = Start(environment, args);
+        using var running = Launch(environment, args);
         return running.Wait();
     }
 
     /// <summary>Starts the program with the flags (and a data folder of its own) without waiting for it, as a player would.</summary>
-    public Running Start(IReadOnlyDictionary<string, string> environment, params string[] args)
+    public Running Launch(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = WorkingDirectory };
         foreach (var (name, value) in environment) start.Environment[name] = value;

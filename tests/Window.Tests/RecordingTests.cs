@@ -58,7 +58,7 @@ public sealed class RecordingTests : IDisposable
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
         var recording = recorded.PathIn("by-hand.input");
         var lastFrame = recorded.PathIn("recorded.png");
-        using var game = recorded.Start(English, "--scene", "1-1", "--record", recording, "--frames", "1800", "--screenshot", lastFrame);
+        using var game = recorded.Launch(English, "--scene", "1-1", "--record", recording, "--frames", "1800", "--screenshot", lastFrame);
         XDo.WaitForWindow(game);
         Thread.Sleep(2500); // the level's curtain lifts
 

@@ -12,7 +12,7 @@ public sealed class ScreenshotKeyWindowTests : IDisposable
     {
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
         game.WorkingDirectory = Directory.CreateDirectory(Path.Combine(game.DataDir, "started-here")).FullName;
-        using (var running = game.Start(new Dictionary<string, string> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "" }, "--scene", "1-1", "--frames", "400"))
+        using (var running = game.Launch(new Dictionary<string, string> { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "" }, "--scene", "1-1", "--frames", "400"))
         {
             XDo.WaitForWindow(running);
             Thread.Sleep(3000);

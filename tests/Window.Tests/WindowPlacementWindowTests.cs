@@ -30,7 +30,7 @@ public sealed class WindowPlacementWindowTests : IDisposable
     public void TheWindowIsPutBackAsThePlayerLeftIt()
     {
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
-        using (var first = game.Start(English, "--scene", "1-1", "--frames", "240"))
+        using (var first = game.Launch(English, "--scene", "1-1", "--frames", "240"))
         {
             var window = XDo.WaitForWindow(first);
             Thread.Sleep(1000);
