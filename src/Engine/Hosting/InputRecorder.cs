@@ -20,6 +20,7 @@ public sealed class InputRecorder : IDisposable
     Vector2 pointer;
     (int Width, int Height) screen;
     bool hasFocus = true;
+    bool unflushed;
 
     InputRecorder(TextWriter writer) => this.writer = writer;
 
@@ -75,6 +76,9 @@ public sealed class InputRecorder : IDisposable
         }
         CapturePointer(frame, input);
         if (input.Wheel != 0f) Line(frame, "wheel", input.Wheel);
+        // on disk at once, so that a run that crashes keeps its recording up to the crash
+        if (unflushed) writer.Flush();
+        unflushed = false;
     }
 
     void CapturePointer(long frame, InputState input)
@@ -87,10 +91,16 @@ public sealed class InputRecorder : IDisposable
         else if (moved) Line(frame, "pointer move", at.X, at.Y);
     }
 
-    void Line(long frame, string verb) => writer.WriteLine(FormattableString.Invariant($"{frame} {verb}"));
-    void Line(long frame, string verb, Key key) => writer.WriteLine(FormattableString.Invariant($"{frame} {verb} {key}"));
-    void Line(long frame, string verb, float value) => writer.WriteLine(FormattableString.Invariant($"{frame} {verb} {value}"));
-    void Line(long frame, string verb, float x, float y) => writer.WriteLine(FormattableString.Invariant($"{frame} {verb} {x} {y}"));
+    void Line(long frame, string verb) => Write(FormattableString.Invariant($"{frame} {verb}"));
+    void Line(long frame, string verb, Key key) => Write(FormattableString.Invariant($"{frame} {verb} {key}"));
+    void Line(long frame, string verb, float value) => Write(FormattableString.Invariant($"{frame} {verb} {value}"));
+    void Line(long frame, string verb, float x, float y) => Write(FormattableString.Invariant($"{frame} {verb} {x} {y}"));
+
+    void Write(string line)
+    {
+        writer.WriteLine(line);
+        unflushed = true;
+    }
 
     /// <summary>Ends the recording with the frame the run quit after and closes the file.</summary>
     public void Finish(long lastFrame)

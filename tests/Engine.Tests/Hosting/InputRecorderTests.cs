@@ -105,6 +105,24 @@ public sealed class InputRecorderTests
     }
 
     [Fact]
+    public void WhatWasRecordedIsOnDiskBeforeTheRunEnds()
+    {
+        using var folder = new Support.TempFolder();
+        var path = folder.Combine("run.input");
+        using var host = new HeadlessHost();
+        InputScript.Parse("3 press Right\n5 release Right", "run.txt").ApplyTo(host.Input);
+        host.Recorder = InputRecorder.Create(path, out _);
+        host.Start(new EmptyGame());
+
+        host.RunFrames(6);
+
+        using var reader = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var text = new StreamReader(reader).ReadToEnd();
+        Assert.Contains("\n3 press Right\n5 release Right\n", text);
+        Assert.DoesNotContain("quit", text);
+    }
+
+    [Fact]
     public void ARecordingThatCannotBeWrittenSaysWhy()
     {
         using var log = new Support.LogCapture();
