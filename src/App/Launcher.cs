@@ -8,33 +8,38 @@ namespace Tumblewicks;
 internal static class Launcher
 {
     /// <summary>No window: N frames on the headless host (by default until the script's quit, else 10 s), then a normal quit.</summary>
-    public static int RunHeadless(CommandLine options, HostOptions hostOptions)
+    public static int RunHeadless(CommandLine options, HostOptions hostOptions, InputScript? script)
     {
         using var host = new HeadlessHost(hostOptions);
-        if (!LoadScript(options, host)) return 2;
-        host.Start(new TumblewicksGame(), options.Scene);
+        script?.ApplyTo(host.Input);
+        if (!StartRecording(options, host)) return 2;
+        host.Start(new TumblewicksGame(), options.Scene ?? script?.Scene);
         int ran = host.RunFrames(options.Frames > 0 ? options.Frames : (int?)host.Input.QuitFrame ?? 600);
         host.Quit();
         Console.WriteLine($"Tumblewicks: {ran} frames, headless");
         return 0;
     }
 
-    /// <summary>Schedules the --input script on the host; false (errors printed) when it has mistakes.</summary>
-    static bool LoadScript(CommandLine options, GameHost host)
+    /// <summary>The --input script, or null without one; false (errors printed) when it cannot be read or has mistakes.</summary>
+    public static bool TryLoadScript(CommandLine options, out InputScript? script)
     {
-        if (options.InputFile is null) return true;
-        var script = InputScript.Load(options.InputFile);
-        if (!script.IsValid)
-        {
-            foreach (var error in script.Errors) Console.Error.WriteLine(error);
-            return false;
-        }
-        script.ApplyTo(host.Input);
-        return true;
+        script = options.InputFile is null ? null : InputScript.Load(options.InputFile);
+        if (script is null || script.IsValid) return true;
+        foreach (var error in script.Errors) Console.Error.WriteLine(error);
+        return false;
+    }
+
+    /// <summary>With --record, writes the run from its first frame on; false (printed) when the file cannot be made.</summary>
+    static bool StartRecording(CommandLine options, GameHost host)
+    {
+        if (options.RecordFile is null) return true;
+        host.Recorder = InputRecorder.Create(options.RecordFile, out var error);
+        if (error != null) Console.Error.WriteLine(error);
+        return host.Recorder != null;
     }
 
     /// <summary>The desktop window until it closes, or for N frames when asked (then a screenshot if asked).</summary>
-    public static int RunWindow(CommandLine options, HostOptions hostOptions)
+    public static int RunWindow(CommandLine options, HostOptions hostOptions, InputScript? script)
     {
         var window = new WindowOptions
         {
@@ -42,11 +47,15 @@ internal static class Launcher
             Height = options.Window?.Height ?? WindowOptions.DefaultHeight,
             Frames = options.Frames,
             ScreenshotPath = options.Screenshot,
-            Scripted = options.Screenshot != null || options.InputFile != null,
+            // a screenshot run is scripted so that it repeats, unless the player is being recorded
+            Scripted = script != null || (options.Screenshot != null && options.RecordFile == null),
+            Recording = options.RecordFile != null,
+            SizeAsked = options.Window != null,
         };
         using var host = new WindowHost(hostOptions, window);
-        if (!LoadScript(options, host)) return 2;
-        long ran = host.Run(new TumblewicksGame(), options.Scene);
+        script?.ApplyTo(host.Input);
+        if (!StartRecording(options, host)) return 2;
+        long ran = host.Run(new TumblewicksGame(), options.Scene ?? script?.Scene);
         return ran > 0 ? 0 : 1;
     }
 }

@@ -1,15 +1,18 @@
 using Tumblewicks;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Hosting;
-using Tumblewicks.Engine.Raylib.Hosting;
 using Tumblewicks.Engine.Storage;
-using Tumblewicks.Game;
 
 var options = CommandLine.Parse(args, out var error);
 if (options is null)
 {
     Console.Error.WriteLine(error);
     return 2;
+}
+if (options.Help || options.Version)
+{
+    Console.WriteLine(options.Help ? Flag.Help() : $"Tumblewicks {Tumblewicks.Engine.Application.BuildVersion}");
+    return 0;
 }
 
 if (options.ExportTileset != null)
@@ -23,17 +26,19 @@ if (options.ExportTileset != null)
     return exported ? 0 : 1;
 }
 
-var hostOptions = new HostOptions
-{
-    Seed = options.Seed,
-    DataFolder = options.DataDir ?? DataFolder.Root,
-    ContentRoot = options.ContentRoot,
-};
 using var logFile = options.LogFile is null ? null : new FileLogSink(options.LogFile);
 if (logFile != null) Log.Attach(logFile);
 try
 {
-    return options.Headless ? Launcher.RunHeadless(options, hostOptions) : Launcher.RunWindow(options, hostOptions);
+    if (!Launcher.TryLoadScript(options, out var script)) return 2;
+    var hostOptions = new HostOptions
+    {
+        // a recorded script's seed unless the flag names one
+        Seed = options.Seed ?? script?.Seed ?? 1,
+        DataFolder = options.DataDir ?? DataFolder.Root,
+        ContentRoot = options.ContentRoot,
+    };
+    return options.Headless ? Launcher.RunHeadless(options, hostOptions, script) : Launcher.RunWindow(options, hostOptions, script);
 }
 finally
 {

@@ -12,18 +12,42 @@ public sealed class GameProcess : IDisposable
 
     public string PathIn(string name) => Path.Combine(DataDir, name);
 
+    /// <summary>The folder the program is started in; the test binaries' by default.</summary>
+    public string WorkingDirectory { get; set; } = AppContext.BaseDirectory;
+
     /// <summary>Runs the program with the flags (a data folder of its own is added) and waits for it.</summary>
     public (int ExitCode, string Output) Run(params string[] args) => Run(new Dictionary<string, string>(), args);
 
     /// <summary>The same with environment variables changed for the game (the dotnet host is found before PATH changes).</summary>
     public (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
-        var start = StartInfo(environment, args, redirect: true);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000)) { process.Kill(entireProcessTree: true); throw new TimeoutException("the game did not quit"); }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        using var running = Launch(environment, args);
+        return running.Wait();
+    }
+
+    /// <summary>Starts the program with the flags (and a data folder of its own) without waiting for it, as a player would.</summary>
+    public Running Launch(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        new(Process.Start(StartInfo(environment, args, redirect: true))!);
+
+    /// <summary>The program while it runs; what it prints is kept as it comes.</summary>
+    public sealed class Running(Process process) : IDisposable
+    {
+        readonly Task<string> stdout = process.StandardOutput.ReadToEndAsync(), stderr = process.StandardError.ReadToEndAsync();
+
+        public bool HasExited => process.HasExited;
+
+        /// <summary>Waits for the program to quit (two minutes at most); its exit code and all it printed.</summary>
+        public (int ExitCode, string Output) Wait()
+        {
+            if (!process.WaitForExit(120_000)) { process.Kill(entireProcessTree: true); throw new TimeoutException("the game did not quit"); }
+            return (process.ExitCode, stdout.Result + stderr.Result);
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 
     /// <summary>Starts the program the same way and returns at once, for a test that drives the running window.</summary>
@@ -32,7 +56,7 @@ public sealed class GameProcess : IDisposable
 
     ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, string[] args, bool redirect)
     {
-        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = redirect, RedirectStandardError = redirect, WorkingDirectory = AppContext.BaseDirectory };
+        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = redirect, RedirectStandardError = redirect, WorkingDirectory = WorkingDirectory };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);

@@ -26,13 +26,14 @@ public sealed class WindowHost : GameHost
 
     public RaylibBackend Backend => backend;
 
-    /// <summary>Time since the process started, for the start-up figure.</summary>
     /// <summary>Opens the window, starts the game and runs until it quits; the number of frames run.</summary>
     public long Run(IGame game, string? firstScene = null)
     {
         backend.Open();
         if (!backend.IsOpen) return 0;
         backend.Attach(Context);
+        // a script's run keeps to its own window size, and leaves the player's placement alone; an asked size wins
+        if (!window.Scripted && !window.SizeAsked) backend.RestorePlacement(Context.Preferences);
         Start(game, firstScene);
         var stats = new FrameStats();
         while (true)
@@ -40,15 +41,22 @@ public sealed class WindowHost : GameHost
             // raylib raises the close request for one frame, so a refused one is simply not seen again
             if (backend.CloseRequested && PlayerMayQuit()) break;
             backend.PumpWindowEvents(this);
-            float dt = window.Scripted ? ScriptedFrameTime : Raylib_cs.Raylib.GetFrameTime();
+            float dt = window.FixedFrames ? ScriptedFrameTime : Raylib_cs.Raylib.GetFrameTime();
             if (!RunFrame(dt)) break;
             stats.FrameDone(Time.FrameCount);
             if (window.Frames > 0 && Time.FrameCount >= window.Frames) break;
         }
         long frames = Time.FrameCount;
         Log.Info(stats.Report(frames));
+        if (!window.Scripted) backend.StorePlacement(Context.Preferences);
         Quit();
         return frames;
+    }
+
+    protected override void OnScriptedScreenSize(int width, int height)
+    {
+        base.OnScriptedScreenSize(width, height);
+        backend.Resize(width, height);
     }
 
     public override void Dispose()

@@ -18,6 +18,14 @@ public sealed record WindowOptions
     /// <summary>Save a PNG of the window after the last frame (needs <see cref="Frames"/>).</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>When set, every frame lasts this long in game terms (scripted runs repeat exactly) and the devices are not read.</summary>
+    /// <summary>When set, every frame lasts 1/60 s in game terms (scripted runs repeat exactly), the devices are not read and the window's own focus is not passed on.</summary>
     public bool Scripted { get; init; }
+
+    /// <summary>A recorded run (--record): the devices are read, but every frame lasts 1/60 s in game terms, as when it is played again.</summary>
+    public bool Recording { get; init; }
+
+    /// <summary>True when the size was asked for (--window): the window opens at it, not where it was left.</summary>
+    public bool SizeAsked { get; init; }
+
+    public bool FixedFrames => Scripted || Recording;
 }

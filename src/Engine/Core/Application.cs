@@ -23,6 +23,10 @@ public static class Application
         set => State.TargetFrameRate = value;
     }
 
+    /// <summary>The game's version, raised with each release: what --version prints and the menus show.</summary>
+    public const string BuildVersion = "0.1.0";
+
+    /// <summary>The version shown to the player; the build's unless a host or test sets another.</summary>
     public static string Version
     {
         get => State.Version;

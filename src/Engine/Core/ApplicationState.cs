@@ -8,7 +8,7 @@ internal sealed class ApplicationState
     public bool QuitRequested;
     public bool IsQuitting;
     public int TargetFrameRate = -1;
-    public string Version = "0.1.0";
+    public string Version = Application.BuildVersion;
     public bool IsHeadless = true;
     public event Action? Quitting;
     public event Action<bool>? FocusChanged;

@@ -75,6 +75,9 @@ public sealed class EngineContext
     /// <summary>The canvases, their pointer events and the draw list the backend draws over the world.</summary>
     public UI.UiSystem UI { get; }
 
+    /// <summary>Screenshots asked for, which the backend saves as it draws.</summary>
+    public Rendering.ScreenCaptures Captures { get; } = new();
+
     Storage.Preferences? preferences;
     Content.ContentStore? content;
 

@@ -15,12 +15,14 @@ public abstract class GameHost : IDisposable
     public const int MaxStepsPerFrame = 8;
 
     readonly IFrameBackend? backend;
+    readonly int seed;
     bool? pendingFocus, pendingPause;
     bool quit, scriptQuit;
 
     protected GameHost(HostOptions options, IFrameBackend? backend)
     {
         Context = new EngineContext(options.Seed);
+        seed = options.Seed;
         Context.MakeCurrent();
         this.backend = backend;
         if (options.DataFolder != null) Storage.DataFolder.Override(options.DataFolder);
@@ -47,8 +49,12 @@ public abstract class GameHost : IDisposable
             if (Context.Scenes.IsRegistered(firstScene)) scene = firstScene;
             else Log.Error($"Scene '{firstScene}' is not registered; starting in '{scene}'");
         }
+        Recorder?.Begin(seed, scene);
         Context.Scenes.Load(scene, Scenes.LoadSceneMode.Single);
     }
+
+    /// <summary>Set before <see cref="Start"/>: the run's start and every frame's input are written to it, and the quit ends it.</summary>
+    public InputRecorder? Recorder { get; set; }
 
     /// <summary>The window gained or lost input focus; delivered at the start of the next frame.</summary>
     public void NotifyFocus(bool hasFocus) => pendingFocus = hasFocus;
@@ -67,6 +73,7 @@ public abstract class GameHost : IDisposable
         OnPollInput(clock.FrameCount);
         Context.Input.BeginFrame();
         DeliverApplicationEvents();
+        Recorder?.Capture(clock.FrameCount, Context.Input, Context.Display.Width, Context.Display.Height, Context.App.HasFocus);
         Context.UI.Events.Process(Context.Input);
         // while the player picks a new key, that key moves no focus and presses nothing
         if (!Context.PickingAKey) Context.UI.Navigation.Process(Context.Input, clock.UnscaledDeltaTime);
@@ -74,6 +81,7 @@ public abstract class GameHost : IDisposable
         RunFramePhase(clock);
         Context.Audio.Update();
         backend?.Draw(Context);
+        if (backend is null) Context.Captures.RefuseUndrawn();
         Context.Sequencer.RunEndOfFrame(clock);
         Context.MainThread.Drain();
         Context.Destroyer.Process(clock.GameTime);
@@ -105,9 +113,14 @@ public abstract class GameHost : IDisposable
     void OnPollInput(long frame)
     {
         Input.Apply(frame, Context.Input);
+        if (Input.TryGetFocus(frame, out bool focus)) NotifyFocus(focus);
+        if (Input.TryGetScreenSize(frame, out var size)) OnScriptedScreenSize(size.Width, size.Height);
         // A script's quit is a frame limit, not the player's request: it is not asked about.
         if (frame == Input.QuitFrame) scriptQuit = true;
     }
+
+    /// <summary>A script sets the surface's size (a recorded window's); a window host also resizes its window to it.</summary>
+    protected virtual void OnScriptedScreenSize(int width, int height) => Screen.SetSize(width, height);
 
     void RunPhysicsSteps(EngineClock clock)
     {
@@ -205,6 +218,7 @@ public abstract class GameHost : IDisposable
         if (quit) return;
         Context.MakeCurrent();
         Context.App.IsQuitting = true;
+        Recorder?.Finish(Context.Clock.FrameCount);
         ForEachListener(b => b.OnApplicationQuit());
         try { Context.App.RaiseQuitting(); } catch (Exception e) { Log.Error($"Quitting handler failed: {e}"); }
         Context.Scenes.UnloadAll();

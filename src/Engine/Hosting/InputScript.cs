@@ -19,8 +19,14 @@ namespace Tumblewicks.Engine.Hosting;
 /// 120 pointer down 100 200
 /// 125 pointer move 150 200
 /// 130 pointer up 150 200
+/// 140 wheel -1            # the mouse wheel turned a notch towards the player on frame 140
+/// 150 screen 1000 600     # the window is 1000×600 from frame 150 on
+/// 160 focus off           # the window lost the input focus (another window came to the front) …
+/// 170 focus on            # … and got it back
 /// 200 quit                # quit after frame 200
 /// </code>
+/// Two lines without a frame say how the run starts, as a recording (--record) writes them: <c>seed 7</c>, the
+/// seed of the game's random numbers, and <c>scene 1-1</c>, the scene it starts in; each may come once.
 /// Keys are the names of <see cref="Key"/>: A…Z, Digit0…Digit9, Space, Enter, Escape, Backspace, Tab, Left,
 /// Right, Up, Down, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt, F1…F12,
 /// GamepadSouth, GamepadEast, GamepadWest, GamepadNorth, GamepadLeft, GamepadRight, GamepadUp, GamepadDown,
@@ -47,6 +53,12 @@ public sealed class InputScript
 
     /// <summary>How many events the script holds (a tap or a click counts once).</summary>
     public int EventCount => events.Count;
+
+    /// <summary>The seed the run was recorded with (a "seed" line), or null.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>The scene the run starts in (a "scene" line), or null for the game's own first scene.</summary>
+    public string? Scene { get; private set; }
 
     /// <summary>Reads a script's <paramref name="text"/>; <paramref name="sourceName"/> (usually the file's path) names it in errors.</summary>
     public static InputScript Parse(string text, string sourceName)
@@ -104,9 +116,10 @@ public sealed class InputScript
         if (comment >= 0) line = line[..comment];
         var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (words.Length == 0) return null;
+        if (words[0].ToLowerInvariant() is "seed" or "scene") return Directive(words);
         if (!long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame is < 1 or > LastFrame)
             return $"bad frame number \"{words[0]}\"; a line starts with a whole number from 1 to {LastFrame}";
-        if (words.Length == 1) return "nothing after the frame number; expected press, release, tap, click, pointer or quit";
+        if (words.Length == 1) return $"nothing after the frame number; expected {Verbs}";
         var arguments = words.AsSpan(2);
         return words[1].ToLowerInvariant() switch
         {
@@ -116,9 +129,50 @@ public sealed class InputScript
             "tap" => KeyEvent("tap", arguments, key => s => s.Press(frame, key).Release(frame + 1, key)),
             "click" => PointEvent("click", arguments, at => s => s.PointerDown(frame, at).PointerUp(frame + 1, at)),
             "pointer" => PointerEvent(frame, arguments),
+            "wheel" => WheelEvent(frame, arguments),
+            "screen" => ScreenEvent(frame, arguments),
+            "focus" => FocusEvent(frame, arguments),
             "quit" => arguments.Length == 0 ? Add(s => s.Quit(frame)) : "\"quit\" takes nothing after it",
-            _ => $"unknown verb \"{words[1]}\"; expected press, release, tap, click, pointer or quit",
+            _ => $"unknown verb \"{words[1]}\"; expected {Verbs}",
         };
+    }
+
+    const string Verbs = "press, release, tap, click, pointer, wheel, screen, focus or quit";
+
+    /// <summary>A "seed N" or "scene NAME" line.</summary>
+    string? Directive(string[] words)
+    {
+        string name = words[0].ToLowerInvariant();
+        bool isSeed = name == "seed";
+        if (words.Length != 2) return isSeed ? "\"seed\" takes one whole number, as in \"seed 7\"" : "\"scene\" takes one scene name, as in \"scene 1-1\"";
+        if (isSeed ? Seed != null : Scene != null) return $"a second \"{name}\" line; a script names its {name} once";
+        if (!isSeed) Scene = words[1];
+        else if (int.TryParse(words[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) Seed = seed;
+        else return $"bad seed \"{words[1]}\"; expected a whole number";
+        return null;
+    }
+
+    string? WheelEvent(long frame, ReadOnlySpan<string> arguments)
+    {
+        if (arguments.Length != 1) return "\"wheel\" takes how far it turned, in notches, as in \"wheel -1\"";
+        if (!TryCoordinate(arguments[0], out var notches)) return $"bad wheel turn \"{arguments[0]}\"";
+        return Add(s => s.Wheel(frame, notches));
+    }
+
+    string? FocusEvent(long frame, ReadOnlySpan<string> arguments)
+    {
+        if (arguments.Length != 1 || arguments[0].ToLowerInvariant() is not ("on" or "off")) return "\"focus\" takes on or off";
+        bool hasFocus = arguments[0].Equals("on", StringComparison.OrdinalIgnoreCase);
+        return Add(s => s.Focus(frame, hasFocus));
+    }
+
+    string? ScreenEvent(long frame, ReadOnlySpan<string> arguments)
+    {
+        const string usage = "\"screen\" takes a width and a height in pixels, as in \"screen 1280 720\"";
+        if (arguments.Length != 2) return usage;
+        if (!int.TryParse(arguments[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) || width < 1) return $"bad screen width \"{arguments[0]}\"; {usage}";
+        if (!int.TryParse(arguments[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) || height < 1) return $"bad screen height \"{arguments[1]}\"; {usage}";
+        return Add(s => s.ScreenSize(frame, width, height));
     }
 
     string? KeyEvent(string verb, ReadOnlySpan<string> arguments, Func<Key, Action<ScriptedInput>> make)

@@ -167,6 +167,13 @@ public sealed class SoundPlayer : Behaviour
 
     static SoundPlayer? Unmuted => Player is { mute: false } player ? player : null;
 
+    /// <summary>Silent while another window has the focus; the voices keep their place and sound again when it comes back.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        musicSource.Mute = !hasFocus;
+        soundSource.Mute = !hasFocus;
+    }
+
     static void Create()
     {
         var go = new GameObject(ObjectName);

@@ -240,7 +240,12 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
 
     protected override void OnApplicationPause(bool paused) => OnPauseApplication(paused);
 
-    protected override void OnApplicationFocus(bool hasFocus) => OnPauseApplication(!hasFocus);
+    // Away from the window the level waits in its pause menu, which stays up until the player resumes.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        OnPauseApplication(!hasFocus);
+        if (!hasFocus) ingameUI?.PressPause();
+    }
 
     protected override void OnApplicationQuit() => DataManager.SavePlayerProfile();
 

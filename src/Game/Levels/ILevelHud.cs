@@ -23,6 +23,8 @@ public interface ILevelHud
     /// <summary>Input raycaster and canvas enabled again after a continue.</summary>
     void LevelContinues();
     void EnableCanvas();
+    /// <summary>The pause button pressed for the player (a key, the window losing focus): only while it could be pressed by hand.</summary>
+    void PressPause();
     void DisableInput();
     void Print(string text);
     /// <summary>Puts the message line above the windows so a message stays visible.</summary>

@@ -56,6 +56,8 @@ public static class TextKeys
 
     public const string HudPaused = "hud_paused";
     public const string AdShowing = "ad_showing";
+    public const string ScreenshotSaved = "screenshot_saved";
+    public const string ScreenshotFailed = "screenshot_failed";
 
     /// <summary>Every key above, for checking the text tables.</summary>
     public static readonly string[] All =
@@ -67,6 +69,6 @@ public static class TextKeys
         StoryVillage, StoryMap, StoryTrollBeaten, UpgradeTitle, SkillPoints,
         QuitGame, QuitYes, QuitNo,
         SaveFailed, SaveRecovered, SaveFailedTitle, SaveFailedQuit, SaveRetry, SaveQuitAnyway,
-        HudPaused, AdShowing,
+        HudPaused, AdShowing, ScreenshotSaved, ScreenshotFailed,
     ];
 }

@@ -9,6 +9,7 @@ public static class UiStartup
     {
         BackButton.EnsureInstance();
         SaveGuard.EnsureInstance();
+        ScreenshotKey.EnsureInstance();
         if (JUtils.IsSafeArea()) OrientationWatcher.Create();
     }
 }

@@ -130,6 +130,16 @@ public sealed class InputScriptTests : IDisposable
     [InlineData("12 pointer drag 1 2", "unknown pointer action \"drag\"")]
     [InlineData("12 pointer move 1", "\"pointer move\" takes a screen position")]
     [InlineData("12 quit now", "\"quit\" takes nothing")]
+    [InlineData("12 wheel", "\"wheel\" takes how far it turned")]
+    [InlineData("12 wheel up", "bad wheel turn \"up\"")]
+    [InlineData("12 screen 1280", "\"screen\" takes a width and a height")]
+    [InlineData("12 screen 0 720", "bad screen width \"0\"")]
+    [InlineData("12 screen 1280 -720", "bad screen height \"-720\"")]
+    [InlineData("12 focus maybe", "\"focus\" takes on or off")]
+    [InlineData("seed", "\"seed\" takes one whole number")]
+    [InlineData("seed seven", "bad seed \"seven\"")]
+    [InlineData("scene 1-1 1-2", "\"scene\" takes one scene name")]
+    [InlineData("seed 3\nseed 4", "a second \"seed\" line")]
     public void ABadLineIsReportedWithTheFileAndLine(string badLine, string problem)
     {
         using var log = new LogCapture();
@@ -137,10 +147,20 @@ public sealed class InputScriptTests : IDisposable
         var script = InputScript.Parse($"# moves\n10 press Right\n{badLine}\n70 release Right\n", "moves.txt");
 
         var error = Assert.Single(script.Errors);
-        Assert.StartsWith("moves.txt:3: ", error);
+        Assert.StartsWith($"moves.txt:{3 + badLine.Count(c => c == '\n')}: ", error);
         Assert.Contains(problem, error);
         Assert.False(script.IsValid);
         Assert.True(log.Has(LogLevel.Error, error));
+    }
+
+    [Fact]
+    public void SeedAndSceneLinesSayHowTheRunStarts()
+    {
+        var script = InputScript.Parse("# recorded\nSEED -12\nscene 2-3 # the level\n10 tap Space\n20 quit", "run.txt");
+        var plain = InputScript.Parse("10 tap Space", "plain.txt");
+
+        Assert.Equal((true, -12, "2-3", 2), (script.IsValid, script.Seed, script.Scene, script.EventCount));
+        Assert.Equal((null, null), (plain.Seed, plain.Scene));
     }
 
     [Fact]

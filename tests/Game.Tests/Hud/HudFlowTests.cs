@@ -85,4 +85,26 @@ public sealed class HudFlowTests : LevelFixture
         Assert.True(Hud.windowsUI!.IsPauseOpen);
         Assert.NotNull(Hud.ActiveWindows);
     }
+
+    [Fact]
+    public void LosingTheFocusPausesAndMutesTheLevelAndTheFocusBackOnlyUnmutes()
+    {
+        Start(LevelScenes.DevSceneName);
+        Assert.True(host.RunUntil(() => Hud.buttonPause!.Interactable, 600), "the pause button never woke up");
+        var player = Game.Audio.SoundPlayer.instance!;
+
+        host.NotifyFocus(false);
+        host.RunFrames(40);
+
+        Assert.True(Hud.windowsUI!.IsPauseOpen);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(player.musicSource.Mute && player.soundSource.Mute);
+
+        host.NotifyFocus(true);
+        host.RunFrames(40);
+
+        Assert.False(player.musicSource.Mute || player.soundSource.Mute);
+        Assert.True(Hud.windowsUI!.IsPauseOpen);
+        Assert.Equal(0f, Time.TimeScale);
+    }
 }

@@ -30,9 +30,9 @@ public abstract class LevelFixture : IDisposable
     /// <summary>The throwaway data folder, for files a test puts there before the game starts.</summary>
     protected string DataFolder => dataFolder;
 
-    protected GameMaster Start(string scene, string? contentRoot = null)
+    protected GameMaster Start(string scene, string? contentRoot = null, IFrameBackend? backend = null)
     {
-        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = contentRoot });
+        host = new HeadlessHost(new HostOptions { DataFolder = dataFolder, ContentRoot = contentRoot }, backend: backend);
         host.Start(new TumblewicksGame(), scene);
         host.RunFrames(1);
         Assert.Equal(scene, SceneManager.ActiveSceneName);

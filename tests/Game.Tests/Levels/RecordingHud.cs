@@ -25,6 +25,7 @@ public sealed class RecordingHud : ILevelHud
     public void LevelFailed() => calls.Add(nameof(LevelFailed));
     public void LevelContinues() => calls.Add(nameof(LevelContinues));
     public void EnableCanvas() => calls.Add(nameof(EnableCanvas));
+    public void PressPause() => calls.Add(nameof(PressPause));
     public void DisableInput() => calls.Add(nameof(DisableInput));
     public void Print(string text) => calls.Add($"{nameof(Print)} {text}");
     public void LiftMessenger() => calls.Add(nameof(LiftMessenger));
