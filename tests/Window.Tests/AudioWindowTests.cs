@@ -16,7 +16,7 @@ public class AudioWindowTests : IDisposable
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
         var capture = FindCaptureTool();
         Skip.If(capture == null, "the shared audio-capture tool is not beside the repository");
-        Skip.If(!OnPath("pulseaudio") || !OnPath("sox"), "needs pulseaudio and sox (tools/setup.sh installs them)");
+        Skip.If(!Tool.OnPath("pulseaudio") || !Tool.OnPath("sox"), "needs pulseaudio and sox (tools/setup.sh installs them)");
 
         var wav = game.PathIn("sample.wav");
         var start = new ProcessStartInfo(capture!) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -57,7 +57,4 @@ public class AudioWindowTests : IDisposable
         }
         return null;
     }
-
-    static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 }

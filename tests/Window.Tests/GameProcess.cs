@@ -27,7 +27,7 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>Starts the program with the flags (and a data folder of its own) without waiting for it, as a player would.</summary>
     public Running Launch(IReadOnlyDictionary<string, string> environment, params string[] args) =>
-        new(Process.Start(StartInfo(environment, args, redirect: true))!);
+        new(Process.Start(StartInfo(environment, args))!);
 
     /// <summary>The program while it runs; what it prints is kept as it comes.</summary>
     public sealed class Running(Process process) : IDisposable
@@ -50,13 +50,9 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Starts the program the same way and returns at once, for a test that drives the running window.</summary>
-    public Process Start(IReadOnlyDictionary<string, string> environment, params string[] args) =>
-        Process.Start(StartInfo(environment, args, redirect: false))!;
-
-    ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, string[] args, bool redirect)
+    ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string> environment, string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = redirect, RedirectStandardError = redirect, WorkingDirectory = WorkingDirectory };
+        var start = new ProcessStartInfo(DotnetHost) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = WorkingDirectory };
         foreach (var (name, value) in environment) start.Environment[name] = value;
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);

@@ -73,7 +73,7 @@ public class KeyboardWindowTests : IDisposable
         running.WaitFor("Focus on Map UI/sign focus/sign 1");
         RunningGame.Pause(500);
         running.Key("Escape"); // now it asks, with the keys on Stay
-        running.WaitFor("Focus on QuitOverlay/quit/quit_no");
+        running.WaitFor("Focus on QuitOverlay/safe area/quit/quit_no");
         RunningGame.Pause(300);
         running.Key("Escape"); // and this is Stay, where it used to quit
         RunningGame.Pause(1500);
@@ -113,11 +113,11 @@ public class KeyboardWindowTests : IDisposable
         using var running = new RunningGame(game, English, "--frames", "7200");
         running.WaitFor("Scene loaded: Agreement");
         RunningGame.Pause(1200);
-        RunningGame.Xdotool("mousemove", "640", "626");
+        XDo.Run("mousemove", "640", "626");
         RunningGame.Pause(300);
 
         // xdotool's click sends the press and the release at once, as a touchpad tap does
-        RunningGame.Xdotool("click", "1");
+        XDo.Run("click", "1");
 
         running.WaitFor("Scene loaded: Cinematic0", seconds: 10);
     }

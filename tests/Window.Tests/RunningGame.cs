@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Tumblewicks.Window.Tests;
 
 /// <summary>
@@ -8,14 +6,14 @@ namespace Tumblewicks.Window.Tests;
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
-    readonly Process process;
+    readonly GameProcess.Running process;
     /// <summary>Where the log stood at the last key press: what a step waits for must come after it.</summary>
     int mark;
 
     public RunningGame(GameProcess game, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         LogPath = game.PathIn("running.log");
-        process = game.Start(environment, [.. args, "--log", LogPath]);
+        process = game.Launch(environment, [.. args, "--log", LogPath]);
     }
 
     public string LogPath { get; }
@@ -25,10 +23,7 @@ public sealed class RunningGame : IDisposable
     public bool HasExited => process.HasExited;
 
     /// <summary>Whether xdotool can be run here.</summary>
-    public static bool HasXdotool => Which("xdotool");
-
-    static bool Which(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
+    public static bool HasXdotool => Tool.OnPath("xdotool");
 
     /// <summary>Waits until the log holds <paramref name="line"/> after the last key press (the game quitting meanwhile fails at once).</summary>
     public void WaitFor(string line, int seconds = 60)
@@ -47,18 +42,14 @@ public sealed class RunningGame : IDisposable
     /// <summary>Gives the game's window the keyboard, by its title: no pointer event.</summary>
     public void FocusWindow()
     {
-        var id = Xdotool("search", "--sync", "--name", "^Tumblewicks$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
-        Assert.False(string.IsNullOrEmpty(id), "the game's window was not found");
-        Xdotool("windowfocus", "--sync", id!);
+        XDo.Run("windowfocus", "--sync", XDo.WaitForWindow(process));
     }
 
     /// <summary>Presses and releases a key (an X key name: Return, Escape, Tab, Right…), then lets the game take it in.</summary>
     public void Key(string name)
     {
         mark = Log.Length;
-        Xdotool("keydown", name);
-        Thread.Sleep(120);
-        Xdotool("keyup", name);
+        XDo.Hold(name, 120);
         Thread.Sleep(250);
     }
 
@@ -77,20 +68,5 @@ public sealed class RunningGame : IDisposable
 
     public static void Pause(int milliseconds) => Thread.Sleep(milliseconds);
 
-    public static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var tool = Process.Start(start)!;
-        var output = tool.StandardOutput.ReadToEnd();
-        tool.WaitForExit(10_000);
-        return output;
-    }
-
-    public void Dispose()
-    {
-        if (!process.HasExited) process.Kill(entireProcessTree: true);
-        process.WaitForExit(10_000);
-        process.Dispose();
-    }
+    public void Dispose() => process.Dispose();
 }

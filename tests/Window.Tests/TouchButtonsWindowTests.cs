@@ -55,39 +55,31 @@ public class TouchButtonsWindowTests : IDisposable
     public void AfterKeyboardPlayThroughXTheButtonsAreHiddenAndAMouseClickOnOneShowsThemAll()
     {
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
-        Skip.IfNot(OnPath("xdotool") && OnPath("import"), "needs xdotool and ImageMagick (tools/setup.sh installs them)");
+        Skip.IfNot(Tool.OnPath("xdotool") && Tool.OnPath("import"), "needs xdotool and ImageMagick (tools/setup.sh installs them)");
 
-        using var process = Start("--scene", "1-1", "--frames", "3600");
-        try
+        using var process = game.Launch(new Dictionary<string, string>(), "--scene", "1-1", "--frames", "3600");
+        var window = XDo.WaitForWindow(process);
+        // the level loads and its hero lands first
+        Thread.Sleep(2000);
+        XDo.Run("windowfocus", "--sync", window);
+        using (var start = ScreenOfX("x-start"))
         {
-            var window = Xdo("search", "--sync", "--pid", Number(process.Id)).Split('\n')[0].Trim();
-            // the level loads and its hero lands first
-            Thread.Sleep(2000);
-            Xdo("windowfocus", "--sync", window);
-            using (var start = ScreenOfX("x-start"))
-            {
-                Hold("Right", window, 1000);
-                Hold("space", window, 150);
-                Thread.Sleep(500);
-                using var keys = ScreenOfX("x-keys");
-                AssertHidden(keys);
-                Assert.True(ChangedShare(start, keys) > 0.3, "the keys did not move the hero off his start");
-            }
-
-            Xdo("mousemove", "--window", window, Number(JumpX), Number(JumpY));
-            Thread.Sleep(150);
-            Xdo("mousedown", "--window", window, "1");
-            Thread.Sleep(150);
-            Xdo("mouseup", "--window", window, "1");
+            XDo.Hold("Right", 1000, window);
+            XDo.Hold("space", 150, window);
             Thread.Sleep(500);
-            using var clicked = ScreenOfX("x-click");
-            AssertShown(clicked);
+            using var keys = ScreenOfX("x-keys");
+            AssertHidden(keys);
+            Assert.True(ChangedShare(start, keys) > 0.3, "the keys did not move the hero off his start");
         }
-        finally
-        {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit(10_000);
-        }
+
+        XDo.Run("mousemove", "--window", window, Number(JumpX), Number(JumpY));
+        Thread.Sleep(150);
+        XDo.Run("mousedown", "--window", window, "1");
+        Thread.Sleep(150);
+        XDo.Run("mouseup", "--window", window, "1");
+        Thread.Sleep(500);
+        using var clicked = ScreenOfX("x-click");
+        AssertShown(clicked);
     }
 
     /// <summary>The share of the pixels where 1-1's hero stands at the start that differ between two screens.</summary>
@@ -106,48 +98,7 @@ public class TouchButtonsWindowTests : IDisposable
     Screenshot ScreenOfX(string name)
     {
         var path = game.PathIn(name + ".png");
-        Run("import", "-window", "root", path);
+        Tool.Run("import", "-window", "root", path);
         return new Screenshot(path);
     }
-
-    Process Start(params string[] args)
-    {
-        var start = new ProcessStartInfo(GameProcess.DotnetHost) { WorkingDirectory = AppContext.BaseDirectory, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(game.ProgramPath);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(game.DataDir);
-        var process = Process.Start(start)!;
-        // drained so a chatty audio library cannot fill the pipe and stall the game
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    // At least 100 ms down: a 60 Hz poll misses a shorter press.
-    static void Hold(string key, string window, int milliseconds)
-    {
-        Xdo("keydown", "--window", window, key);
-        Thread.Sleep(milliseconds);
-        Xdo("keyup", "--window", window, key);
-    }
-
-    static string Xdo(params string[] args) => Run("xdotool", args);
-
-    static string Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(30_000)) { process.Kill(); throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish"); }
-        Assert.True(process.ExitCode == 0, $"{program} {string.Join(' ', args)}: {errors.Result}");
-        return output.Result;
-    }
-
-    static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, program)));
 }

@@ -6,16 +6,7 @@ namespace Tumblewicks.Window.Tests;
 public static class XDo
 {
     /// <summary>Runs xdotool with the arguments; what it printed.</summary>
-    public static string Run(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(10_000)) { process.Kill(); throw new TimeoutException("xdotool " + string.Join(" ", args)); }
-        Assert.True(process.ExitCode == 0, "xdotool " + string.Join(" ", args) + ": " + process.StandardError.ReadToEnd());
-        return output.Result.Trim();
-    }
+    public static string Run(params string[] args) => Tool.Run("xdotool", args).Trim();
 
     /// <summary>The game's window once it is up (a minute at most), by its id.</summary>
     public static string WaitForWindow(GameProcess.Running game)
@@ -23,24 +14,19 @@ public static class XDo
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            var start = new ProcessStartInfo("xdotool", ["search", "--name", "^Tumblewicks$"]) { RedirectStandardOutput = true, RedirectStandardError = true };
-            using (var search = Process.Start(start)!)
-            {
-                var found = search.StandardOutput.ReadToEnd().Trim();
-                search.WaitForExit(10_000);
-                if (search.ExitCode == 0 && found.Length > 0) return found.Split('\n')[0];
-            }
+            var found = Tool.TryRun("xdotool", "search", "--name", "^Tumblewicks$");
+            if (found is { Length: > 0 }) return found.Trim().Split('\n')[0];
             Assert.False(game.HasExited, "the game quit before its window opened");
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(60), "no game window after a minute");
             Thread.Sleep(100);
         }
     }
 
-    /// <summary>Holds the key down as a person would (an X key name: Right, space, F11).</summary>
-    public static void Hold(string key, int milliseconds)
+    /// <summary>Holds the key down as a person would (an X key name: Right, space, F11); at least 100 ms, or a 60 Hz poll may miss it.</summary>
+    public static void Hold(string key, int milliseconds, string? window = null)
     {
-        Run("keydown", key);
+        Run(window is null ? ["keydown", key] : ["keydown", "--window", window, key]);
         Thread.Sleep(milliseconds);
-        Run("keyup", key);
+        Run(window is null ? ["keyup", key] : ["keyup", "--window", window, key]);
     }
 }
