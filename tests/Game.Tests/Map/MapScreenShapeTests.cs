@@ -27,16 +27,7 @@ public sealed class MapScreenShapeTests
         Assert.Empty(ScreenFit.Problems(map.host));
         Assert.Equal("78", Menu.smoothCoinsBar.text!.Content);
 
-        Menu.OpenWindowLevelPlay(1);
-        map.host.RunFrames(60);
-        Assert.Equal(UIWindowLevelPlay.Id, Menu.activeWindow?.id);
-        Assert.Empty(ScreenFit.Problems(map.host));
-
-        Menu.CloseWindow(UIWindowLevelPlay.Id);
-        map.host.RunFrames(60);
-        Menu.OpenOptionsWindow();
-        map.host.RunFrames(60);
-        Assert.Empty(ScreenFit.Problems(map.host));
+        InTheLevelAndOptionsWindows(map, () => Assert.Empty(ScreenFit.Problems(map.host)));
     }
 
     [Theory]
@@ -51,15 +42,21 @@ public sealed class MapScreenShapeTests
         Screen.SetSize(width, height);
         Screen.SetSafeArea(Rect.FromSize(notch, 0, width - notch, height));
 
+        InTheLevelAndOptionsWindows(map, () => Assert.Empty(ScreenFit.WindowsOutsideTheSafeArea(map.host)));
+    }
+
+    /// <summary>Opens sign 1's level window, then the options in its place, and checks each once it has opened.</summary>
+    static void InTheLevelAndOptionsWindows(MapFixture map, Action check)
+    {
         Menu.OpenWindowLevelPlay(1);
         map.host.RunFrames(60);
         Assert.Equal(UIWindowLevelPlay.Id, Menu.activeWindow?.id);
-        Assert.Empty(ScreenFit.WindowsOutsideTheSafeArea(map.host));
+        check();
         Menu.CloseWindow(UIWindowLevelPlay.Id);
         map.host.RunFrames(60);
         Menu.OpenOptionsWindow();
         map.host.RunFrames(60);
-        Assert.Empty(ScreenFit.WindowsOutsideTheSafeArea(map.host));
+        check();
     }
 
     /// <summary>Menu parts and the edge or corner of the screen each belongs to.</summary>
