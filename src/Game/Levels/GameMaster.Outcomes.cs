@@ -131,6 +131,8 @@ public sealed partial class GameMaster
             return;
         }
         Reborn(checkpoint, player.MaxHitPoints);
+        // The boss stopped when the hero fell; without this it would stand switched off for the rest of the run.
+        if (isItBossLevel) onBossHeroReborn?.Invoke();
     }
 
     public void Restart() => LoadScene(SceneManager.ActiveSceneName, false);

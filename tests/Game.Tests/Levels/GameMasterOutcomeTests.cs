@@ -127,16 +127,20 @@ public sealed class GameMasterOutcomeTests : GameMasterFixture
     }
 
     [Theory]
-    [InlineData(1, 6, true)]  // a boss level: its boss hears of the reborn
-    [InlineData(1, 5, false)]
-    [InlineData(6, 4, false)] // the last world has no boss level
-    public void OnlyABossLevelTellsItsBossOfTheReborn(byte world, byte level, bool told)
+    [InlineData(1, 6, false, true)]  // a boss level: its boss hears of the reborn
+    [InlineData(1, 6, true, true)]   // at a checkpoint too, or the boss stays switched off
+    [InlineData(1, 5, false, false)]
+    [InlineData(1, 5, true, false)]
+    [InlineData(6, 4, false, false)] // the last world has no boss level
+    public void OnlyABossLevelTellsItsBossOfTheReborn(byte world, byte level, bool atCheckpoint, bool told)
     {
         Play("1-1");
         master.level = Record(world, level);
+        master.activeCheckpoint = () => new Vector2(12, 7);
         var heard = false;
         master.onBossHeroReborn = () => heard = true;
-        master.RebornAtTheNearestPoint();
+        if (atCheckpoint) master.RebornAtCheckpoint();
+        else master.RebornAtTheNearestPoint();
         Assert.Equal(told, heard);
     }
 
