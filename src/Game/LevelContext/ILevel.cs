@@ -66,4 +66,16 @@ public interface ILevel
     void Paused(bool paused);
     void LevelComplete();
     void LevelFailed();
+
+    // What the level's windows choose after a run.
+    /// <summary>Crystals a reborn on the spot costs.</summary>
+    ushort RebornCostCrystals { get; }
+    /// <summary>The hero has touched a checkpoint he can be reborn at.</summary>
+    bool HasCheckpoint { get; }
+    void RebornAtCheckpoint();
+    void RebornAtTheNearestPoint();
+    void Restart();
+    void SkipLevel();
+    void LoadNextLevel();
+    void ReturnToMap(bool levelCompleted);
 }

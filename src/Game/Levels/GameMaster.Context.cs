@@ -21,4 +21,6 @@ public sealed partial class GameMaster
     ParticleSystem? ILevel.CollectEffect => psCollect1;
     ParticleSystem? ILevel.CollectWeaponEffect => psCollect2;
     void ILevel.ChangeLifeBar() => ingameUI?.RefreshLife();
+    ushort ILevel.RebornCostCrystals => configuration.rebornCostCrystals;
+    bool ILevel.HasCheckpoint => CheckpointTracker.Exists;
 }

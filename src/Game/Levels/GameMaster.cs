@@ -17,7 +17,8 @@ namespace Tumblewicks.Game.Levels;
 
 /// <summary>
 /// The level scene's hub: spawns the selected hero in place of the "Player" placeholder, keeps the run's
-/// counters, credits the profile, and runs the outcomes of a run (see GameMaster.Outcomes.cs).
+/// counters, credits the profile, and runs the outcomes of a run (see GameMaster.Outcomes.cs). It is the level the
+/// hero, enemies, items, weapons and HUD report to (<see cref="ILevel"/>, GameMaster.Context.cs).
 /// </summary>
 public sealed partial class GameMaster : Behaviour, ILevel
 {
@@ -27,6 +28,7 @@ public sealed partial class GameMaster : Behaviour, ILevel
     /// <summary>Builds the template of a hero; the hero registry sets it, tests give stand-in heroes.</summary>
     public static Func<Hero, Template?>? heroTemplates = HeroTemplates.For;
 
+    /// <summary>The running level's controller, for the code that names it so; the level's parts reach it as <see cref="ActiveLevel.Current"/>.</summary>
     public static GameMaster? Instance { get; private set; }
 
     // Set by the scene.
@@ -60,7 +62,6 @@ public sealed partial class GameMaster : Behaviour, ILevel
     public float timeInGame;
     public float timeInLevel;
 
-    public ILevelHero? PlayerHero => player;
     public float cameraBottomBound => activeCamera?.minBounds.Y ?? levelBounds.Min.Y;
     public int EnemiesCount { get => enemiesCount; set => enemiesCount = value; }
     public bool isItNormalLevel => level.level != 0;

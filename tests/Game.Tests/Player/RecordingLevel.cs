@@ -49,4 +49,12 @@ public sealed class RecordingLevel : ILevel
     public bool PutCheckpoint() => false;
     public void ProjectilesSetQuantity(int value) { }
     public void Paused(bool paused) { }
+    public ushort RebornCostCrystals => 5;
+    public bool HasCheckpoint => false;
+    public void RebornAtCheckpoint() { }
+    public void RebornAtTheNearestPoint() { }
+    public void Restart() { }
+    public void SkipLevel() { }
+    public void LoadNextLevel() { }
+    public void ReturnToMap(bool levelCompleted) { }
 }
