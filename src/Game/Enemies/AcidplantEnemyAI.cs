@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Game.LevelContext;
 
 namespace Tumblewicks.Game.Enemies;
 
@@ -25,7 +26,7 @@ public sealed class AcidplantEnemyAI : EnemyCollision
     {
         velocity = new Vector2(0f, startFallingSpeed);
         if (GetComponentInChildren<AnimationEvent>(includeInactive: true) is { } relay) relay.onEvent = Spit;
-        if (Master is { } master) master.enemiesCount++;
+        if (Level is { } level) level.EnemiesCount++;
         Enabled = false;
     }
 

@@ -4,7 +4,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Game.Audio;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Presentation;
 
@@ -51,7 +51,7 @@ public sealed class ArcherEnemyAI : EnemyCollision
         fader = GetComponentInChildren<FadeOuterMultipleSprites>(includeInactive: true);
         if (fader != null) fader.OnComplete = OnFadeOutComplete;
         if (GetComponentInChildren<AnimationEvent>(includeInactive: true) is { } relay) relay.onEvent = LaunchArrow;
-        hero = Master?.player;
+        hero = Level?.Hero;
         if (hero != null)
         {
             heroHealth = hero.Transform.GetComponent<Health>();

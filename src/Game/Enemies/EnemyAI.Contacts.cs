@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Weapons;
 
 namespace Tumblewicks.Game.Enemies;
@@ -18,20 +19,20 @@ public partial class EnemyAI
     /// <summary>Landing on top stomps the enemy and spares the hero; any other touch hurts him, unless the enemy is harmless.</summary>
     protected void OnPlayerTriggerEnter(Collider2D other)
     {
-        if (state == State.DEAD || Master is not { } master) return;
-        if (canBeCrushed && trigger != null && master.player is { } hero && hero.IsCrushingEnemy(trigger))
+        if (state == State.DEAD || Level is not { } level) return;
+        if (canBeCrushed && trigger != null && level.Hero is { } hero && hero.IsCrushingEnemy(trigger))
         {
-            health.TakeDamage(master.damageFromCrush);
+            health.TakeDamage(level.DamageFromCrush);
             bouncingOff = true;
         }
-        else if (state != State.ATONIC) master.HitPlayer(damage);
+        else if (state != State.ATONIC) level.HitPlayer(damage);
     }
 
     /// <summary>Every step of contact but the way up out of a stomp; the hero's blinking after a hit keeps this from draining him.</summary>
     protected void OnPlayerTriggerStay(Collider2D other)
     {
         if (state is State.DEAD or State.ATONIC || IsBouncingOff(other)) return;
-        Master?.HitPlayer(damage);
+        Level?.HitPlayer(damage);
     }
 
     protected void OnPlayerTriggerExit(Collider2D other) => bouncingOff = false;
@@ -69,7 +70,7 @@ public partial class EnemyAI
         if (trigger != null) trigger.Enabled = false;
         if (activator != null) activator.Enabled = false;
         StartSequence(WaitBeforeFade());
-        Master?.OnEnemyDead(expaPoints);
+        Level?.OnEnemyDead(expaPoints);
     }
 
     public IEnumerator WaitBeforeFade()

@@ -4,7 +4,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Sequences;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Mechanisms;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Presentation;
@@ -51,7 +51,7 @@ public partial class EnemyAI : Behaviour
     /// <summary>Has hit points left.</summary>
     public new bool IsAlive => health.IsAlive;
 
-    protected static GameMaster? Master => GameMaster.Instance;
+    protected static ILevel? Level => ActiveLevel.Current;
 
     protected override void Awake()
     {
@@ -104,11 +104,11 @@ public partial class EnemyAI : Behaviour
     /// <summary>Each enemy started in a level sits one depth step further than the one before, so overlapping enemies draw in a fixed order.</summary>
     public static void StaggerDepth(Transform transform)
     {
-        if (Master is not { } master) return;
-        int n = master.enemiesCount;
-        master.enemiesCount = n + 1;
+        if (Level is not { } level) return;
+        int n = level.EnemiesCount;
+        level.EnemiesCount = n + 1;
         var p = transform.Position;
-        transform.Position = p with { Z = p.Z + master.enemy_dz * n };
+        transform.Position = p with { Z = p.Z + level.EnemyDepthStep * n };
     }
 
     protected override void FixedUpdate()
@@ -116,7 +116,7 @@ public partial class EnemyAI : Behaviour
         KeepFooting();
         if (state == State.MOVE) MoveState();
         CountDownTurnPause();
-        if (state != State.DEAD && controller.body2d is { } body && Master is { } master && body.Position.Y < master.cameraBottomBound)
+        if (state != State.DEAD && controller.body2d is { } body && Level is { } level && body.Position.Y < level.cameraBottomBound)
             health.Die();
     }
 

@@ -1,7 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Physics;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Weapons;
 
@@ -25,7 +25,7 @@ public class EnemyCollision : Behaviour
     public State state = State.Idle;
     public bool playerIsStayingHere;
 
-    protected static GameMaster? Master => GameMaster.Instance;
+    protected static ILevel? Level => ActiveLevel.Current;
 
     protected override void Awake()
     {
@@ -51,20 +51,20 @@ public class EnemyCollision : Behaviour
 
     protected void OnPlayerTriggerEnter(Collider2D other)
     {
-        if (health.IsDead || Master is not { } master) return;
-        if (canBeCrushed && trigger != null && master.player is { } hero && hero.IsCrushingEnemy(trigger))
+        if (health.IsDead || Level is not { } level) return;
+        if (canBeCrushed && trigger != null && level.Hero is { } hero && hero.IsCrushingEnemy(trigger))
         {
-            health.TakeDamage(master.damageFromCrush);
+            health.TakeDamage(level.DamageFromCrush);
             return;
         }
-        master.HitPlayer(damage);
+        level.HitPlayer(damage);
         playerIsStayingHere = true;
     }
 
     protected void OnPlayerTriggerStay(Collider2D other)
     {
         if (!health.IsAlive) return;
-        Master?.HitPlayer(damage);
+        Level?.HitPlayer(damage);
         playerIsStayingHere = true;
     }
 
@@ -80,7 +80,7 @@ public class EnemyCollision : Behaviour
         health.canReceiveDamage = false;
         if (trigger != null) trigger.Enabled = false;
         animator?.SetInteger(animStateName, 0);
-        Master?.OnEnemyDead(expaPoints);
+        Level?.OnEnemyDead(expaPoints);
     }
 
     protected override void OnDisable()

@@ -1,6 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Enemies;
@@ -17,5 +17,5 @@ public class ObstaclesCollide : Behaviour
     }
 
     /// <summary>Hurts the hero; the hero's blinking after a hit keeps this from taking effect every step.</summary>
-    public virtual void OnCollide() => GameMaster.Instance?.HitPlayer(damage);
+    public virtual void OnCollide() => ActiveLevel.Current?.HitPlayer(damage);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tumblewicks.Engine.Sequences;
+using Tumblewicks.Game.LevelContext;
 
 namespace Tumblewicks.Game.Enemies;
 
@@ -67,6 +68,6 @@ public sealed class TurtleEnemyAI : EnemyAI
         bricksJump = false;
         if (GetAnimState() != AnimShell) SetAnimState(AnimShell);
         StartSequence(WaitBeforeFade());
-        Master?.OnEnemyDead(expaPoints);
+        Level?.OnEnemyDead(expaPoints);
     }
 }

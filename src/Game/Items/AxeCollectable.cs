@@ -1,7 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Audio;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
@@ -22,9 +22,9 @@ public sealed class AxeCollectable : MagneticItem
 
     public override void OnCollect(Collider2D target)
     {
-        if (Stone || Ball) WeaponBag.Collect(stone: Stone);
+        if (Stone || Ball) WeaponBag.Collect(ActiveLevel.Current?.Hud, stone: Stone);
         else target.GetComponentInParent<PlayerController>()?.ProjectileCollect(1);
-        JUtils.PlayAt(GameMaster.Instance?.psCollect2, Transform.Position, withChildren: true);
+        JUtils.PlayAt(ActiveLevel.Current?.CollectWeaponEffect, Transform.Position, withChildren: true);
         if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.axe_get);
     }
 

@@ -6,7 +6,7 @@ using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Game.Audio;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Items;
@@ -45,7 +45,7 @@ public sealed class Chest : Behaviour
         var at = Transform.Position;
         Transform.Position = at + Vector3.UnitZ;
         emissionPoint += at;
-        if (GameMaster.Instance?.IsChestOpenInThisLevel(OrderInLevel()) != true) return;
+        if (ActiveLevel.Current?.IsChestOpenInThisLevel(OrderInLevel()) != true) return;
         if (boxCollider != null) boxCollider.Enabled = false;
         closed = false;
         ShowEmptied();
@@ -79,7 +79,7 @@ public sealed class Chest : Behaviour
             SoundPlayer.PlaySound(sounds.chest_open);
             SoundPlayer.PlaySound(sounds.coinsEmission);
         }
-        GameMaster.Instance?.ChestGet();
+        ActiveLevel.Current?.ChestGet();
     }
 
     IEnumerator CoinEmission()

@@ -3,7 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Hazards;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Items;
@@ -34,7 +34,7 @@ public sealed class Coin : MagneticItem
             var at = Transform.Position;
             ignoreWeight = Physics2D.OverlapCircle(new Vector2(at.X, at.Y), GroundProbeRadius, Layer.GetMask(Layers.Solid)) != null;
         }
-        statistical = GameMaster.Instance is { } master && master.timeInLevel < PlacedWithin;
+        statistical = ActiveLevel.Current is { } level && level.TimeInLevel < PlacedWithin;
     }
 
     /// <summary>Lets a floating coin fall, with a small random push sideways.</summary>
@@ -50,8 +50,8 @@ public sealed class Coin : MagneticItem
 
     public override void OnCollect(Collider2D target)
     {
-        GameMaster.Instance?.CoinGet(statistical);
-        JUtils.PlayAt(GameMaster.Instance?.psCollect1, Transform.Position, withChildren: false);
+        ActiveLevel.Current?.CoinGet(statistical);
+        JUtils.PlayAt(ActiveLevel.Current?.CollectEffect, Transform.Position, withChildren: false);
         if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.CoinGet);
     }
 

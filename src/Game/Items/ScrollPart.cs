@@ -1,6 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Items;
@@ -18,7 +18,7 @@ public sealed class ScrollPart : Item
         GameObject.SetActive(false);
     }
 
-    public override void OnCollect(Collider2D target) => GameMaster.Instance?.LevelComplete();
+    public override void OnCollect(Collider2D target) => ActiveLevel.Current?.LevelComplete();
 
     static void Build(GameObject root)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Presentation;
 
 namespace Tumblewicks.Game.Levels;

@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Presentation;
@@ -16,9 +17,10 @@ namespace Tumblewicks.Game.Levels;
 
 /// <summary>
 /// The level scene's hub: spawns the selected hero in place of the "Player" placeholder, keeps the run's
-/// counters, credits the profile, and runs the outcomes of a run (see GameMaster.Outcomes.cs).
+/// counters, credits the profile, and runs the outcomes of a run (see GameMaster.Outcomes.cs). It is the level the
+/// hero, enemies, items, weapons and HUD report to (<see cref="ILevel"/>, GameMaster.Context.cs).
 /// </summary>
-public sealed partial class GameMaster : Behaviour, ILevelHost
+public sealed partial class GameMaster : Behaviour, ILevel
 {
     public const float offsetRDEA = 0.2f;
     const float PlayTimeCreditSeconds = 5f;
@@ -26,6 +28,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
     /// <summary>Builds the template of a hero; the hero registry sets it, tests give stand-in heroes.</summary>
     public static Func<Hero, Template?>? heroTemplates = HeroTemplates.For;
 
+    /// <summary>The running level's controller, for the code that names it so; the level's parts reach it as <see cref="ActiveLevel.Current"/>.</summary>
     public static GameMaster? Instance { get; private set; }
 
     // Set by the scene.
@@ -59,7 +62,6 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
     public float timeInGame;
     public float timeInLevel;
 
-    public ILevelHero? PlayerHero => player;
     public float cameraBottomBound => activeCamera?.minBounds.Y ?? levelBounds.Min.Y;
     public int EnemiesCount { get => enemiesCount; set => enemiesCount = value; }
     public bool isItNormalLevel => level.level != 0;
@@ -73,7 +75,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
     protected override void Awake()
     {
         Instance = this;
-        LevelHost.Current = this;
+        ActiveLevel.Current = this;
         DataManager.Initialize(configuration);
         DataManager.RegisterSceneCatalogue(this, configuration, isLevel: true);
         SpawnHero();
@@ -102,7 +104,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
             return;
         }
         var root = template.Instantiate(position);
-        player = root.GetComponent<PlayerController>() is { } controller ? new PlayerHero(controller) : root.GetComponent<ILevelHero>();
+        player = root.GetComponent<ILevelHero>();
         if (player == null) Log.Error($"GameMaster: template {template.Name} has no hero behaviour on its root");
     }
 
@@ -231,8 +233,6 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         if (activeCamera != null) activeCamera.Enabled = follow;
     }
 
-    public void ChangeLifeBar(Health health) => ingameUI?.RefreshLife();
-
     public void OnPauseApplication(bool pause)
     {
         if (pause) DataManager.SavePlayerProfile();
@@ -254,7 +254,7 @@ public sealed partial class GameMaster : Behaviour, ILevelHost
         DataManager.SavePlayerProfile();
         DataManager.UnregisterSceneCatalogue(this);
         if (Instance == this) Instance = null;
-        if (LevelHost.Current == this) LevelHost.Current = null;
+        if (ActiveLevel.Current == this) ActiveLevel.Current = null;
         Time.TimeScale = 1f;
     }
 

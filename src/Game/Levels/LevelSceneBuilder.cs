@@ -76,7 +76,8 @@ public static class LevelSceneBuilder
         controller.bricks = bricks;
         controller.scrapsPrefab = ScrapsTemplates.BricksOf(BrickSprite(tiles));
         controller.ingameUI = hud;
-        hud.master = controller;
+        hud.level = controller;
+        hud.configuration = configuration;
         controller.levelBounds = bounds;
         controller.music = Music.ForWorldLevels(Math.Max(1, worldId));
         master.SetActive(true);

@@ -1,5 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.LevelContext;
 
 namespace Tumblewicks.Game.Levels;
 

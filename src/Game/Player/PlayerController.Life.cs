@@ -40,7 +40,7 @@ public sealed partial class PlayerController
         if (!isAlive) return;
         m_health.canReceiveDamage = true;
         m_health.TakeDamage(m_health.hitPoints);
-        Level?.ChangeLifeBar(m_health);
+        Level?.ChangeLifeBar();
     }
 
     void OnDeath()

@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Particles;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Audio;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Profile;
@@ -101,7 +102,7 @@ public sealed partial class PlayerController : Behaviour, ILevelHero
     public void TakeDamage(float damage) => m_health.TakeDamage(damage);
     public void Heal(float value) => m_health.Heal(value);
 
-    static ILevelHost? Level => LevelHost.Current;
+    static ILevel? Level => ActiveLevel.Current;
 
     float CameraBottomBound => Level?.cameraBottomBound ?? float.NegativeInfinity;
 

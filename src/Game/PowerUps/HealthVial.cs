@@ -1,7 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Items;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 
 namespace Tumblewicks.Game.PowerUps;
 
@@ -12,5 +12,5 @@ public sealed class HealthVial : Item
 
     public static readonly Template Template = new("HealthVial", go => PowerUpParts.Build<HealthVial>(go, "potion"));
 
-    public override void OnCollect(Collider2D target) => GameMaster.Instance?.HealPlayer(value);
+    public override void OnCollect(Collider2D target) => ActiveLevel.Current?.HealPlayer(value);
 }

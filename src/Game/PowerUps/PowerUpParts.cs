@@ -3,7 +3,7 @@ using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Items;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Util;
 
@@ -15,7 +15,7 @@ public static class PowerUpParts
     const float ColliderRadius = 0.4f;
 
     /// <summary>The level's hero, when it is the real one (effectors act on its controller).</summary>
-    public static PlayerController? Hero => (GameMaster.Instance?.player as PlayerHero)?.Controller;
+    public static PlayerController? Hero => ActiveLevel.Current?.Hero as PlayerController;
 
     /// <summary>
     /// A power-up item: it falls and rests on the ground, shows one picture, and plays its own sound when taken

@@ -1,4 +1,4 @@
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 
 namespace Tumblewicks.Game.UI;
 
@@ -8,7 +8,7 @@ public static class ScenePause
     /// <summary>Pauses or resumes the level, or else the menu; false when the scene has neither.</summary>
     public static bool Set(bool paused)
     {
-        if (GameMaster.Instance is { } level)
+        if (ActiveLevel.Current is { } level)
         {
             // the HUD hides under the overlay; the level's resume shows it again
             if (paused) Hud.IngameUI.Instance?.PauseGame();

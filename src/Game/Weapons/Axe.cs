@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Audio;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Util;
 
@@ -105,7 +105,7 @@ public sealed class Axe : FadeOuter
         if (body2D != null) body2D.Velocity = -body2D.Velocity * enemyBounciness;
         Stop();
         var at = body2D?.Position ?? new Vector2(Transform.Position.X, Transform.Position.Y);
-        JUtils.PlayAt(GameMaster.Instance?.psAxeHit, new Vector3(at, 0f), withChildren: true);
+        JUtils.PlayAt(ActiveLevel.Current?.AxeHitEffect, new Vector3(at, 0f), withChildren: true);
         return true;
     }
 
@@ -115,9 +115,9 @@ public sealed class Axe : FadeOuter
         if (!alive || collision.ContactCount == 0) return;
         var contact = collision.GetContact(0);
         if ((breakableLayerMask & (1 << collision.GameObject.Layer)) != 0 && body2D != null)
-            GameMaster.Instance?.BreakTile(contact.Point - BreakInset * contact.Normal, body2D.Velocity, collision.GameObject, checkHitEnemy: false);
+            ActiveLevel.Current?.BreakTile(contact.Point - BreakInset * contact.Normal, body2D.Velocity, collision.GameObject, checkHitEnemy: false);
         Stop();
-        JUtils.PlayAt(GameMaster.Instance?.psAxeHit, new Vector3(contact.Point, 0f), withChildren: false);
+        JUtils.PlayAt(ActiveLevel.Current?.AxeHitEffect, new Vector3(contact.Point, 0f), withChildren: false);
     }
 
     protected override void OnTriggerExit(Collider2D other)

@@ -3,7 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Game.Audio;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Util;
@@ -36,7 +36,7 @@ public sealed class AxeProjectile : Behaviour, IAxeLauncher
         // A profile with no attack speed must not make the delay infinite or negative.
         shootDelay = profile.attackSpeed > 0f ? 1f / profile.attackSpeed : float.PositiveInfinity;
         quantity = profile.initialPprojectiles;
-        GameMaster.Instance?.ProjectilesSetQuantity(quantity);
+        ActiveLevel.Current?.ProjectilesSetQuantity(quantity);
         Instance = this;
     }
 
@@ -61,14 +61,14 @@ public sealed class AxeProjectile : Behaviour, IAxeLauncher
         timeElapsed = 0f;
         quantity--;
         DataManager.PlayerData.launchedProjectiles++;
-        GameMaster.Instance?.ProjectilesSetQuantity(quantity);
+        ActiveLevel.Current?.ProjectilesSetQuantity(quantity);
         if (Sounds.instance != null) SoundPlayer.PlaySound(Sounds.instance.AxeThrow);
     }
 
     public void AddQuantity(int count)
     {
         quantity += count;
-        GameMaster.Instance?.ProjectilesSetQuantity(quantity);
+        ActiveLevel.Current?.ProjectilesSetQuantity(quantity);
     }
 
     public void ThrowStone() => ThrowFromBag(stone: true);
@@ -89,9 +89,10 @@ public sealed class AxeProjectile : Behaviour, IAxeLauncher
             thrown.WakeUp();
             Spawn(thrown);
         }
-        WeaponBag.ShowCount(stone, count);
+        var hud = ActiveLevel.Current?.Hud;
+        WeaponBag.ShowCount(hud, stone, count);
         if (count != 0) return;
-        UI.Hud.IngameUI.Instance?.ShowAdvertOffer(stone, true);
+        hud?.ShowAdvertOffer(stone, true);
     }
 
     void Spawn(Axe axe)

@@ -1,5 +1,5 @@
 using Tumblewicks.Engine;
-using Tumblewicks.Game.UI.Hud;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Weapons;
@@ -22,18 +22,13 @@ public static class WeaponBag
     }
 
     /// <summary>One more item of a kind: the HUD counter follows and the advert offer goes away.</summary>
-    public static void Collect(bool stone)
+    public static void Collect(ILevelHud? hud, bool stone)
     {
-        var hud = IngameUI.Instance;
         var count = Add(stone ? StoneKey : BallKey, 1);
-        ShowCount(stone, count);
+        ShowCount(hud, stone, count);
         if (count <= 0) return;
         hud?.ShowAdvertOffer(stone, false);
     }
 
-    public static void ShowCount(bool stone, int count)
-    {
-        var label = stone ? IngameUI.Instance?.StonesProjectiles : IngameUI.Instance?.BallsProjectiles;
-        if (label != null) label.Content = NumberTexts.Of(count);
-    }
+    public static void ShowCount(ILevelHud? hud, bool stone, int count) => hud?.SetWeaponCount(stone, NumberTexts.Of(count));
 }

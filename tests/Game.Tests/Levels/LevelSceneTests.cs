@@ -23,7 +23,7 @@ public sealed class LevelSceneTests : LevelFixture
     {
         var master = Start(LevelScenes.DevSceneName);
         Assert.Null(GameObject.FindWithTag(Tags.Player));
-        Assert.Same(Hero, master.PlayerHero);
+        Assert.Same(Hero, master.player);
         Assert.Equal(new Vector2(3, 4.01f), new Vector2(Hero.Transform.Position.X, Hero.Transform.Position.Y));
         Assert.Equal(0, master.level.world);
         Assert.Contains(log.Lines, l => l.Message == "dev level");
@@ -88,7 +88,7 @@ public sealed class LevelSceneTests : LevelFixture
             host.RunFrames(60);
 
             Assert.Same(master, GameMaster.Instance);
-            Assert.Same(Hero, master.PlayerHero);
+            Assert.Same(Hero, master.player);
             Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("1-2.tmj: no \"Exit\" object and no boss") && l.Message.Contains("cannot be completed"));
         }
         finally

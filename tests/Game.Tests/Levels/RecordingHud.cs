@@ -1,4 +1,5 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Levels;
 
 namespace Tumblewicks.Game.Tests.Levels;
@@ -20,6 +21,8 @@ public sealed class RecordingHud : ILevelHud
     public void SetExpa(int points) => calls.Add($"{nameof(SetExpa)} {points}");
     public void RefreshLife() => calls.Add(nameof(RefreshLife));
     public void SetProjectiles(string text) => calls.Add($"{nameof(SetProjectiles)} {text}");
+    public void SetWeaponCount(bool stone, string text) => calls.Add($"{nameof(SetWeaponCount)} {stone} {text}");
+    public void ShowAdvertOffer(bool stone, bool show) => calls.Add($"{nameof(ShowAdvertOffer)} {stone} {show}");
     public void LevelStarted() => calls.Add(nameof(LevelStarted));
     public void LevelCompleted(byte world, byte level) => completed = (world, level);
     public void LevelFailed() => calls.Add(nameof(LevelFailed));

@@ -1,3 +1,4 @@
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Levels;
 
 namespace Tumblewicks.Game.Tests.Levels;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Levels;
 
 namespace Tumblewicks.Game.Tests.Levels;

@@ -4,10 +4,11 @@ using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player;
-using Tumblewicks.Game.Tests.Catalogue;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Tests.Catalogue;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 
@@ -32,12 +33,12 @@ public abstract class HeroStage : IDisposable
         host.Context.KeyBindings = KeyBindings.CreateDefault();
         TouchControls.Build(UiBuild.Canvas("hud"));
         new GameObject("input").AddComponent<InputController>();
-        LevelHost.Current = level;
+        ActiveLevel.Current = level;
     }
 
     public void Dispose()
     {
-        LevelHost.Current = null;
+        ActiveLevel.Current = null;
         host.Dispose();
         DataManager.Reset();
     }

@@ -5,7 +5,7 @@ using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Items;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 
 namespace Tumblewicks.Game.Enemies.Bosses;
 
@@ -68,7 +68,7 @@ public class BossEnemyAI : EnemyAI
         }
         else FaceAndStand();
         Enabled = true;
-        hero = Master?.player;
+        hero = Level?.Hero;
         aimOffset = AimOffsetOf(hero);
         time = -betweenAttacks;
     }
@@ -221,7 +221,7 @@ public class BossEnemyAI : EnemyAI
         Invoke(nameof(RemoveHealthBar), 1f);
         if (animDeadShakeTime >= 0f) Shake(animDeadShakeTime);
         if (scrollPart != null) StartSequence(DropScrollPart());
-        Master?.OnEnemyDead(expaPoints);
+        Level?.OnEnemyDead(expaPoints);
         Enabled = false;
     }
 
@@ -243,5 +243,5 @@ public class BossEnemyAI : EnemyAI
         if (Sounds.instance != null) SoundPlayer.PlayMusic(Sounds.instance.levelComplete);
     }
 
-    protected void Shake(float wait) => Master?.activeCamera?.Shake(cameraShakeDuration, cameraShakeRange, wait);
+    protected void Shake(float wait) => Level?.Camera?.Shake(cameraShakeDuration, cameraShakeRange, wait);
 }

@@ -3,7 +3,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Ads;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
@@ -46,31 +46,31 @@ public sealed class ButtonInventory : Behaviour
 
     public void OnButton()
     {
-        if (GameMaster.Instance is not { } master || master.PlayerHero is not { IsAlive: true } hero) return;
+        if (ActiveLevel.Current is not { } level || level.Hero is not { IsAlive: true } hero) return;
         if (BoostItems.GetQuantityInPlayerBag((BoostItems.Type)itemIndex) <= 0) return;
         ButtonSound.Play();
-        if (!Use(master, hero)) return;
+        if (!Use(level, hero)) return;
         Profile.bag[itemIndex]--;
         Display();
     }
 
     // False when the boost had nothing to do, so nothing is spent.
-    bool Use(GameMaster master, ILevelHero hero)
+    bool Use(ILevel level, ILevelHero hero)
     {
         switch ((BoostItems.Type)itemIndex)
         {
             case BoostItems.Type.HealingPotion:
                 if (hero.IsCompletelyHealthy) return false;
-                master.HealPlayer(master.configuration.healingPower);
+                level.HealPlayer(level.HealingPower);
                 Play(s => s.powerup);
                 return true;
             case BoostItems.Type.HammersPack:
-                AxeProjectile.Instance?.AddQuantity(master.configuration.hammersPack);
-                master.PlayHammers();
+                AxeProjectile.Instance?.AddQuantity(level.HammersPack);
+                level.PlayHammers();
                 Play(s => s.axe_get);
                 return true;
             case BoostItems.Type.Savepoint:
-                return master.PutCheckpoint();
+                return level.PutCheckpoint();
             default:
                 return false;
         }

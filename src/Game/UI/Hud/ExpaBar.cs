@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Util;
 
@@ -105,7 +105,7 @@ public sealed class ExpaBar : Behaviour
     /// <summary>The level controller's level-up in a level, else the map's; with neither, the bare profile step.</summary>
     static void HeroLevelUp()
     {
-        if (GameMaster.Instance != null) GameMaster.Instance.HeroLevelUp();
+        if (ActiveLevel.Current is { } level) level.HeroLevelUp();
         else if (mapHeroLevelUp != null) mapHeroLevelUp();
         else
         {

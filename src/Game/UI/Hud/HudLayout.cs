@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
@@ -22,7 +22,7 @@ public static class HudLayout
     const float ReferenceWidth = 1280f, Margin = 16f, ButtonSize = 72f, ButtonGap = 12f;
     const float BarX = 192f, BarWidth = 260f, ProgressX = 480f, MessageTop = 150f;
 
-    public static IngameUI Build(GameMaster? master)
+    public static IngameUI Build(ILevel? level)
     {
         var canvas = UiBuild.Canvas("HUD");
         // the hero's keys (Space, the arrows) must never press the HUD's buttons
@@ -30,7 +30,7 @@ public static class HudLayout
         canvas.GameObject.SetActive(false);
         TouchControls.Build(canvas);
         var hud = canvas.AddComponent<IngameUI>();
-        hud.master = master;
+        hud.level = level;
         Portrait(canvas, hud);
         hud.lifeBar = Lifebar(canvas);
         Experience(canvas, hud);

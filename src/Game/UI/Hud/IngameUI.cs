@@ -5,7 +5,8 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Ads;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Profile;
@@ -24,7 +25,9 @@ public sealed class IngameUI : Behaviour, ILevelHud
 
     public static IngameUI? Instance { get; private set; }
 
-    public GameMaster? master;
+    public ILevel? level;
+    /// <summary>The level's catalogue, whose heroes the portrait shows; the profile's when unset.</summary>
+    public Configuration? configuration;
     public Image? avatar, heroHead;
     public Lifebar? lifeBar;
     public ExpaBar? expaBar;
@@ -71,13 +74,13 @@ public sealed class IngameUI : Behaviour, ILevelHud
         int stones = WeaponBag.Stones, balls = WeaponBag.Balls;
         ShowAdvertOffer(stone: true, stones == 0);
         ShowAdvertOffer(stone: false, balls == 0);
-        WeaponBag.ShowCount(stone: true, stones);
-        WeaponBag.ShowCount(stone: false, balls);
+        WeaponBag.ShowCount(this, stone: true, stones);
+        WeaponBag.ShowCount(this, stone: false, balls);
     }
 
     void ShowHero()
     {
-        var hero = (master?.configuration ?? DataManager.ProfileCatalogue).GetHero(DataManager.PlayerData.heroId);
+        var hero = (configuration ?? DataManager.ProfileCatalogue).GetHero(DataManager.PlayerData.heroId);
         HudLayout.ShowSprite(avatar, GameArt.Get(hero.avatar), pivotFromSprite: false);
         HudLayout.ShowSprite(heroHead, GameArt.Get(hero.head), pivotFromSprite: true);
     }
@@ -126,7 +129,7 @@ public sealed class IngameUI : Behaviour, ILevelHud
         pausing = false;
         PauseGame();
         windowsUI?.SetPause();
-        master?.Paused(true);
+        level?.Paused(true);
     }
 
     IEnumerator AfterWindowDelay(Action then)
@@ -179,9 +182,9 @@ public sealed class IngameUI : Behaviour, ILevelHud
 
     public void rew() => AdsManager.Instance.ShowRewarded(OnRewardStone, "reward1");
 
-    public void OnRewardBall() => WeaponBag.Collect(stone: false);
+    public void OnRewardBall() => WeaponBag.Collect(this, stone: false);
 
-    public void OnRewardStone() => WeaponBag.Collect(stone: true);
+    public void OnRewardStone() => WeaponBag.Collect(this, stone: true);
 
     public void FireStone() => AxeProjectile.Instance?.ThrowStone();
 
@@ -209,6 +212,11 @@ public sealed class IngameUI : Behaviour, ILevelHud
     public void SetExpa(int points) => expaBar?.Change(points);
 
     public void RefreshLife() => lifeBar?.Change(null);
+
+    public void SetWeaponCount(bool stone, string text)
+    {
+        if ((stone ? StonesProjectiles : BallsProjectiles) is { } label) label.Content = text;
+    }
 
     public void SetProjectiles(string text)
     {

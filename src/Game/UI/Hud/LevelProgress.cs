@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 
 namespace Tumblewicks.Game.UI.Hud;
 
@@ -19,10 +19,10 @@ public sealed class LevelProgress : Behaviour
 
     protected override void Start()
     {
-        if (heroTransform != null || GameMaster.Instance is not { } master) return;
-        var min = master.activeCamera?.minBounds ?? master.levelBounds.Min;
-        var max = master.activeCamera?.maxBounds ?? master.levelBounds.Max;
-        if (master.PlayerHero?.Transform is { } hero) Bind(hero, min.X, max.X);
+        if (heroTransform != null || ActiveLevel.Current is not { } level) return;
+        var min = level.Camera?.minBounds ?? level.LevelBounds.Min;
+        var max = level.Camera?.maxBounds ?? level.LevelBounds.Max;
+        if (level.Hero?.Transform is { } hero) Bind(hero, min.X, max.X);
     }
 
     /// <summary>Follows <paramref name="hero"/> between two level x coordinates.</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Profile;
 
@@ -20,7 +21,7 @@ public sealed class Lifebar : Behaviour
     protected override void Start()
     {
         TakeWidth();
-        health ??= Levels.GameMaster.Instance?.PlayerHero?.Transform.GameObject.GetComponentInChildren<Health>();
+        health ??= ActiveLevel.Current?.Hero?.Transform.GameObject.GetComponentInChildren<Health>();
         if (health == null) return;
         health.Set(DataManager.PlayerData.healthPoints, 0f);
         SetWidth(TargetWidth(health));

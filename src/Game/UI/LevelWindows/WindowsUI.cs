@@ -3,7 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Ads;
 using Tumblewicks.Game.Audio;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Meta;
 using Tumblewicks.Game.Profile;
@@ -37,6 +37,8 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
 
     /// <summary>The HUD whose pause button the back key presses when no window is up.</summary>
     public IngameUI? hud;
+
+    static ILevel? Level => ActiveLevel.Current;
 
     // Run-time state.
     public GraphicRaycaster? graphicRaycaster;
@@ -119,10 +121,9 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
     {
         if (windowLevelCompleted == null) return;
         Activate(windowLevelCompleted);
-        var master = GameMaster.Instance;
         // the board is read once the level's score is in; with no score service there is nothing to wait for
-        windowLevelCompleted.allowLoadScores = hud is not { allowLoadScores: false } || master?.services == null;
-        var catalogue = master?.configuration ?? DataManager.ProfileCatalogue;
+        windowLevelCompleted.allowLoadScores = hud is not { allowLoadScores: false } || Level?.Services == null;
+        var catalogue = hud?.configuration ?? DataManager.ProfileCatalogue;
         // the name plate would stay empty otherwise: this window has no title bar over it
         windowLevelCompleted.SetData(world, level, catalogue, true);
         TitleShown(false);
@@ -137,20 +138,20 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
     {
         if (windowPause == null) return;
         ButtonSound.Play();
-        FadeOutAndClose(windowPause, () => GameMaster.Instance?.Paused(false));
+        FadeOutAndClose(windowPause, () => Level?.Paused(false));
     }
 
     public void OnButtonRestart(bool atCheckpoint)
     {
         ButtonSound.Play();
         if (activeWindow == null) return;
-        if (atCheckpoint && CheckpointTracker.Exists)
+        if (atCheckpoint && Level is { HasCheckpoint: true })
         {
-            FadeOutAndClose(activeWindow, () => GameMaster.Instance?.RebornAtCheckpoint());
+            FadeOutAndClose(activeWindow, () => Level?.RebornAtCheckpoint());
             return;
         }
         activeWindow.ButtonsEnabled(false);
-        GameMaster.Instance?.Restart();
+        Level?.Restart();
     }
 
     // The dimming and the window go together; the level carries on only once the window is gone.
@@ -196,18 +197,18 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
 
     public void OnButtonExitToMenu(bool levelCompleted)
     {
-        if (GameMaster.Instance is not { } master) return;
+        if (Level is not { } level) return;
         if (levelCompleted)
         {
             ButtonSound.Play();
             activeWindow?.ButtonsEnabled(false);
-            AppReviewManager.RequesReview(() => master.ReturnToMap(true));
+            AppReviewManager.RequesReview(() => level.ReturnToMap(true));
             return;
         }
-        if (!master.isItNormalLevel) return;
+        if (!level.isItNormalLevel) return;
         ButtonSound.Play();
         activeWindow?.ButtonsEnabled(false);
-        master.ReturnToMap(false);
+        level.ReturnToMap(false);
     }
 
     public void OnButtonWatchAdLevelFailed()
@@ -231,7 +232,7 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
         substrateCurtain?.Fading(curtainAlpha, 0f, 0f);
         Time.TimeScale = 1f;
         AdsManager.Instance.SkipedLvl = true;
-        GameMaster.Instance?.SkipLevel();
+        Level?.SkipLevel();
     }
 
     /// <summary>
@@ -240,7 +241,7 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
     /// </summary>
     public void OnButtonReborn()
     {
-        int cost = (GameMaster.Instance?.configuration ?? DataManager.ProfileCatalogue).rebornCostCrystals;
+        int cost = Level?.RebornCostCrystals ?? DataManager.ProfileCatalogue.rebornCostCrystals;
         var profile = DataManager.PlayerData;
         if (profile.crystals < cost)
         {
@@ -265,20 +266,20 @@ public sealed class WindowsUI : Behaviour, ILevelWindows
         while (!Application.HasFocus) yield return null;
         if (graphicRaycaster != null) graphicRaycaster.Enabled = true;
         if (!finished || activeWindow == null) yield break;
-        FadeOutAndClose(activeWindow, () => GameMaster.Instance?.RebornAtTheNearestPoint());
+        FadeOutAndClose(activeWindow, () => Level?.RebornAtTheNearestPoint());
     }
 
     public void OnButtonLevelComptetedContinue()
     {
-        if (GameMaster.Instance is not { } master) return;
+        if (Level is not { } level) return;
         ButtonSound.Play();
         activeWindow?.ButtonsEnabled(false);
-        AppReviewManager.RequesReview(master.LoadNextLevel);
+        AppReviewManager.RequesReview(level.LoadNextLevel);
     }
 
     public void BackButtonProc()
     {
-        if (!IsAlive || GameMaster.Instance == null) return;
+        if (!IsAlive || Level == null) return;
         if (graphicRaycaster is { Enabled: false } || substrateCurtain is { IsFading: true }) return;
         if (PrivacyPolicy.active is { IsAlive: true } policy) policy.OnClose();
         else if (IsOpen(windowOptions))

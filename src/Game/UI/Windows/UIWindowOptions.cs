@@ -1,7 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Audio;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Profile;
@@ -37,7 +37,7 @@ public sealed class UIWindowOptions : UIWindow
     public Action openPrivacyPolicy = PrivacyPolicy.Open;
 
     /// <summary>Whether a level is running (its touch input then takes a changed sensitivity).</summary>
-    public Func<bool> levelRunning = () => GameMaster.Instance != null;
+    public Func<bool> levelRunning = () => ActiveLevel.Current != null;
 
     public float prevSensitivity01;
     string fontLangugeDefault = "";

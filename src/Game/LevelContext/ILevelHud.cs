@@ -1,4 +1,4 @@
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.LevelContext;
 
 /// <summary>
 /// The in-level HUD and the windows it opens, as the level controller drives them; a level built without a
@@ -14,6 +14,10 @@ public interface ILevelHud
     void SetExpa(int points);
     void RefreshLife();
     void SetProjectiles(string text);
+    /// <summary>The stones' or the balls' counter.</summary>
+    void SetWeaponCount(bool stone, string text);
+    /// <summary>Shows or hides the advert button that offers more stones or balls.</summary>
+    void ShowAdvertOffer(bool stone, bool show);
     /// <summary>Shows the level title and enables the pause button.</summary>
     void LevelStarted();
     /// <summary>Disables the HUD input and opens the level-completed window.</summary>

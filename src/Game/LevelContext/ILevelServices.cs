@@ -1,8 +1,8 @@
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.LevelContext;
 
 /// <summary>
 /// The meta services a level reports to (achievements, adverts, scores, analytics). Nothing implements it
-/// yet: until they exist, <see cref="GameMaster.services"/> stays null and these calls are skipped.
+/// yet: until they exist, <see cref="ILevel.Services"/> stays null and these calls are skipped.
 /// </summary>
 public interface ILevelServices
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.LevelContext;
 
 /// <summary>What the level controller needs of the hero it spawns: its place, its hit points and its rebirth.</summary>
 public interface ILevelHero

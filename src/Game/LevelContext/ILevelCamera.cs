@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.LevelContext;
 
 /// <summary>The main camera's follower as the level controller uses it: its target, its bounds and a quick fly to a rebirth point.</summary>
 public interface ILevelCamera
