@@ -72,6 +72,22 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal("7", bar.text.Content);
     }
 
+    [Theory]
+    [InlineData(1024, 768, 0f)]   // 4:3 tablet scales by width
+    [InlineData(1280, 720, 0.5f)] // 16:9 leaves the scaler alone
+    public void APadScreenScalesTheCanvasByWidth(int width, int height, float match)
+    {
+        Screen.SetSize(width, height);
+        var go = new GameObject("canvas");
+        go.AddComponent<Canvas>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = 0.5f;
+
+        go.AddComponent<AlignerPadScreen>();
+
+        Assert.Equal(match, scaler.MatchWidthOrHeight);
+    }
+
     [Fact]
     public void AGroupButtonTintsItsChildrenOnlyWhileInteractive()
     {
