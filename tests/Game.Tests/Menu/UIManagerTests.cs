@@ -377,4 +377,18 @@ public sealed class UIManagerTests : IDisposable
         Menu.SkillPointsReceived();
         Assert.True(Menu.upgradeExclamationIcon.ActiveSelf);
     }
+
+    [Fact]
+    public void TheBarFillingOnTheMapLevelsTheHeroUpThroughTheMap()
+    {
+        using var map = new MapFixture(World1);
+        var expa = DataManager.ExpaSystem;
+        Saved.expaPoints += expa.PointsToLevelUp;
+        Menu.expaBar!.Change(Saved.expaPoints - expa.GainedPointsUntil);
+
+        Assert.True(map.host.RunUntil(() => Saved.level == 2, 300), "the bar did not level the hero up");
+        // the map's level-up says so on the menu's line; the bar alone would only raise the profile's level
+        Assert.Equal(DataManager.Localizator.GetString("level_up"), Menu.messanger!.text.Content);
+        Assert.Equal(1, Saved.skillPoints);
+    }
 }
