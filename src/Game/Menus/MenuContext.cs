@@ -1,9 +1,9 @@
 namespace Tumblewicks.Game.Menus;
 
 /// <summary>
-/// One menu scene as its parts reach each other: the scene's builder makes it and hands it to the map's controller,
-/// the menu coordinator and the windows it builds, and sets each side as it builds it. It lives as long as the scene,
-/// so nothing is left set when the scene goes and a test builds its own.
+/// One menu scene as its parts reach each other: the scene's builder makes it, hands it to the menu coordinator and
+/// the windows it builds and sets the map's side; the coordinator sets its own as it wakes. It lives as long as the
+/// scene, so nothing is left set when the scene goes and a test builds its own.
 /// </summary>
 public sealed class MenuContext
 {

@@ -60,7 +60,7 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPanel, IMenuPause
 
     /// <summary>The map's world; the scene sets it.</summary>
     public byte world = 1;
-    /// <summary>The scene's menu context: the map the menu leaves from; the scene's builder sets it.</summary>
+    /// <summary>The scene's menu context, shared with its windows: the map the menu leaves from; the scene's builder sets it.</summary>
     public MenuContext context = new();
     public Configuration configuration = new();
 
