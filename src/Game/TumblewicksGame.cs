@@ -15,7 +15,6 @@ public sealed class TumblewicksGame : IGame
         Util.Layers.Define();
         // No hook of the game keeps a collision report past its call.
         Engine.Physics.Physics2D.ReuseCollisionCallbacks = true;
-        UI.ButtonSound.play = Audio.Sounds.PlayButtonSound;
         // The start-up scene applies it too; a scene started directly needs it from its first frame.
         Engine.QualitySettings.SetQualityLevel(Profile.DataManager.qualityLevel, applyExpensiveChanges: true);
         var configuration = CatalogueFile.Load(host.Context.Content);

@@ -5,9 +5,8 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
-
-using Tumblewicks.Game.UI.Hud;
 
 namespace Tumblewicks.Game.Map;
 
@@ -16,7 +15,7 @@ namespace Tumblewicks.Game.Map;
 /// levels and switches worlds, pays collected quest rewards and hero level-ups, and saves the profile when
 /// the map goes away or the game goes to the background.
 /// </summary>
-public sealed class MapManager : Behaviour
+public sealed class MapManager : Behaviour, IMenuMap
 {
     /// <summary>The bonus world, opened by the first hero-level reward.</summary>
     public const byte BonusWorldId = 6;
@@ -38,7 +37,6 @@ public sealed class MapManager : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        ExpaBar.mapHeroLevelUp = HeroLevelUp;
         DataManager.Initialize(configuration);
         DataManager.RegisterSceneCatalogue(this, configuration, isLevel: false);
         SoundPlayer.Initialize(DataManager.PlayerData.soundMute);
@@ -196,8 +194,8 @@ public sealed class MapManager : Behaviour
     {
         DataManager.SavePlayerProfile();
         DataManager.UnregisterSceneCatalogue(this);
-        if (Instance != this) return;
-        Instance = null;
-        ExpaBar.mapHeroLevelUp = null;
+        if (Instance == this) Instance = null;
     }
+
+    Music? IMenuMap.Music => music;
 }

@@ -8,6 +8,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
@@ -46,7 +47,8 @@ public static class MapScenes
         var world = configuration.worlds[Math.Clamp(worldId - 1, 0, configuration.worlds.Length - 1)];
         var map = LevelMapFile.Load(FilePrefix + worldId);
         BuildCamera(map, worldId);
-        var menu = MenuBuilder.Build(configuration, worldId);
+        var context = new MenuContext();
+        var menu = MenuBuilder.Build(configuration, worldId, context);
         var signs = new List<LevelSign>();
         if (map != null) BuildObjects(map, signs, world.levels.Length);
         AddMissingSigns(signs, world.levels.Length);
@@ -63,6 +65,8 @@ public static class MapScenes
         manager.world = worldId;
         manager.music = Music.ForWorldMap(worldId);
         manager.menu = menu;
+        context.Map = manager;
+        if (menu.expaBar != null) menu.expaBar.heroLevelUp = manager.HeroLevelUp;
         go.SetActive(true);
         return manager;
     }

@@ -1,18 +1,19 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Game.Audio;
 
 namespace Tumblewicks.Game.UI;
 
 /// <summary>
-/// The shared button sound. Widgets call <see cref="Play"/>; the sound player hooks <see cref="play"/> once it exists,
-/// so widgets built before it (or in tests) stay silent. A button plays it and so may the handler it runs: one
-/// click is one sound, so it plays at most once a frame.
+/// The shared button sound: the sound bank's click, silent until the bank exists (widgets built before it, tests).
+/// A button plays it and so may the handler it runs: one click is one sound, so it plays at most once a frame.
 /// </summary>
 public static class ButtonSound
 {
-    public static Action? play;
-
     static EngineContext? lastContext;
     static long lastFrame = -1;
+
+    /// <summary>The clicks let through since the process started, however many were audible; tests watch it grow.</summary>
+    public static long Clicks { get; private set; }
 
     public static void Play()
     {
@@ -21,6 +22,7 @@ public static class ButtonSound
         if (context == lastContext && frame == lastFrame) return;
         lastContext = context;
         lastFrame = frame;
-        play?.Invoke();
+        Clicks++;
+        Sounds.PlayButtonSound();
     }
 }

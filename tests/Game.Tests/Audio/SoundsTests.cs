@@ -4,6 +4,7 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Audio;
+using Tumblewicks.Game.UI;
 
 namespace Tumblewicks.Game.Tests.Audio;
 
@@ -92,6 +93,15 @@ public sealed class SoundsTests : IDisposable
         Sounds.PlayButtonSound();
         Assert.Equal(2, output.Started.Count);
         Assert.Contains(output.Started[1].Clip, sounds.buttonClick.Select(s => s.clip));
+    }
+
+    [Fact]
+    public void AButtonSoundIsTheBanksClickOnceAFrame()
+    {
+        ButtonSound.Play();
+        ButtonSound.Play();
+        var click = Assert.Single(output.Started);
+        Assert.Contains(click.Clip, sounds.buttonClick.Select(s => s.clip));
     }
 
     [Fact]

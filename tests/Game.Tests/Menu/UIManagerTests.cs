@@ -20,21 +20,20 @@ public sealed class UIManagerTests : IDisposable
 {
     const string World1 = "1.GreenForest", World2 = "2.SandyDesert", World6 = "6.BonusLevels";
 
-    int sounds;
+    long clicksBefore = long.MaxValue;
+
+    /// <summary>The button sounds since <see cref="CountSounds"/>.</summary>
+    long Sounds => ButtonSound.Clicks - clicksBefore;
 
     public UIManagerTests()
     {
         BackButton.action = null;
     }
 
-    /// <summary>Counts button sounds from now on, in place of the sound player's hook.</summary>
-    void CountSounds() => ButtonSound.play = () => sounds++;
+    /// <summary>Counts button sounds from now on.</summary>
+    void CountSounds() => clicksBefore = ButtonSound.Clicks;
 
-    public void Dispose()
-    {
-        ButtonSound.play = null;
-        BackButton.action = null;
-    }
+    public void Dispose() => BackButton.action = null;
 
     static void PressBack(MapFixture map)
     {
@@ -91,12 +90,12 @@ public sealed class UIManagerTests : IDisposable
         CountSounds();
         var shop = Menu.OpenWindow(WindowTemplates.ShopId);
         Assert.NotNull(shop);
-        Assert.Equal(1, sounds);
+        Assert.Equal(1, Sounds);
         Assert.All(Menu.levelSigns, s => Assert.False(s.InputEnabled));
 
         Assert.Null(Menu.OpenWindow(WindowTemplates.ShopId));
         Assert.Null(Menu.OpenWindow("no such window"));
-        Assert.Equal(1, sounds);
+        Assert.Equal(1, Sounds);
         Assert.Same(shop, Menu.activeWindow);
 
         // another window takes the place of the active one, which closes at once
@@ -118,7 +117,7 @@ public sealed class UIManagerTests : IDisposable
         Assert.True(map.host.RunUntil(() => Menu.levelSigns.All(s => s.InputEnabled), 200), "the signs stayed off");
 
         Menu.CloseWindow("no such window");
-        Assert.Equal(3, sounds);
+        Assert.Equal(3, Sounds);
     }
 
     [Fact]
@@ -131,7 +130,7 @@ public sealed class UIManagerTests : IDisposable
         PressBack(map);
 
         Assert.False(QuitOverlayShown);
-        Assert.Equal(0, sounds);
+        Assert.Equal(0, Sounds);
     }
 
     [Fact]
@@ -376,5 +375,19 @@ public sealed class UIManagerTests : IDisposable
         Saved.level = 5;
         Menu.SkillPointsReceived();
         Assert.True(Menu.upgradeExclamationIcon.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBarFillingOnTheMapLevelsTheHeroUpThroughTheMap()
+    {
+        using var map = new MapFixture(World1);
+        var expa = DataManager.ExpaSystem;
+        Saved.expaPoints += expa.PointsToLevelUp;
+        Menu.expaBar!.Change(Saved.expaPoints - expa.GainedPointsUntil);
+
+        Assert.True(map.host.RunUntil(() => Saved.level == 2, 300), "the bar did not level the hero up");
+        // the map's level-up says so on the menu's line; the bar alone would only raise the profile's level
+        Assert.Equal(DataManager.Localizator.GetString("level_up"), Menu.messanger!.text.Content);
+        Assert.Equal(1, Saved.skillPoints);
     }
 }

@@ -11,6 +11,7 @@ public sealed class ExpaBarTests : SkillsFixture
     public ExpaBarTests()
     {
         bar = ExpaBarTemplate.Build(canvas, 0, 0);
+        bar.heroLevelUp = HeroLevelUp;
         host.RunFrames(1);
     }
 

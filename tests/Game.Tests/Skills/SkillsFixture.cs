@@ -3,18 +3,17 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
-using Tumblewicks.Game.UI.Hud;
-using Tumblewicks.Game.UI.Skills;
 
 namespace Tumblewicks.Game.Tests.Skills;
 
 /// <summary>
-/// A map-like scene with the real catalogue and text tables: a fresh profile, a canvas, and hooks that record
-/// the bar's level-ups and the rows' refusals.
+/// A map-like scene with the real catalogue and text tables: a fresh profile, a canvas, and a menu context whose
+/// menu records the upgrade mark and the rows' refusals, and a level-up for the bars that records when it ran.
 /// </summary>
-public abstract class SkillsFixture : IDisposable
+public abstract class SkillsFixture : IDisposable, IMenuPanel
 {
     readonly string dataFolder = Directory.CreateTempSubdirectory("tw-skills-").FullName;
     protected readonly HeadlessHost host;
@@ -23,6 +22,8 @@ public abstract class SkillsFixture : IDisposable
     protected readonly Canvas canvas;
     protected readonly List<long> levelUpFrames = [];
     protected readonly List<string> refusals = [];
+    protected readonly List<bool> upgradeMarks = [];
+    protected readonly MenuContext menu;
 
     protected SkillsFixture()
     {
@@ -33,13 +34,19 @@ public abstract class SkillsFixture : IDisposable
         DataManager.Initialize(catalogue);
         DataManager.RegisterSceneCatalogue(this, catalogue, isLevel: false);
         canvas = UiBuild.Canvas("canvas");
-        ExpaBar.mapHeroLevelUp = () =>
-        {
-            DataManager.ExpaSystem.RaiseLevel(Profile);
-            levelUpFrames.Add(Engine.Time.FrameCount);
-        };
-        SkillItem.oneShotPrint = refusals.Add;
+        menu = new MenuContext { Menu = this };
     }
+
+    /// <summary>The map's level-up as far as the bar sees it: the profile's step, and the frame it came in.</summary>
+    protected void HeroLevelUp()
+    {
+        DataManager.ExpaSystem.RaiseLevel(Profile);
+        levelUpFrames.Add(Engine.Time.FrameCount);
+    }
+
+    void IMenuPanel.SetUpgradeMark(bool show) => upgradeMarks.Add(show);
+
+    void IMenuPanel.OneShotPrint(string text) => refusals.Add(text);
 
     protected static PlayerData Profile => DataManager.PlayerData;
 
@@ -47,9 +54,6 @@ public abstract class SkillsFixture : IDisposable
 
     public void Dispose()
     {
-        ExpaBar.mapHeroLevelUp = null;
-        SkillItem.oneShotPrint = null;
-        UIWindowUpgrade.displayIcon = null;
         DataManager.UnregisterSceneCatalogue(this);
         host.Dispose();
         DataManager.Reset();

@@ -8,12 +8,11 @@ namespace Tumblewicks.Game.Tests.Skills;
 public sealed class UpgradeWindowTests : SkillsFixture
 {
     readonly UIWindowUpgrade window;
-    readonly List<bool> icon = [];
 
     public UpgradeWindowTests()
     {
         window = UpgradeWindowTemplate.Template.Instantiate(canvas.Transform).GetComponent<UIWindowUpgrade>()!;
-        UIWindowUpgrade.displayIcon = icon.Add;
+        window.menu = menu;
     }
 
     SkillItem Row(string id) => window.skillItems.Single(r => r.skillId == id);
@@ -53,7 +52,7 @@ public sealed class UpgradeWindowTests : SkillsFixture
 
         Assert.Equal("0", window.textSPValue.Content);
         Assert.Equal("17.5", Row(Skill.JumpForce).textSkillValue!.Content);
-        Assert.Equal([true, true, false], icon);
+        Assert.Equal([true, true, false], upgradeMarks);
         Assert.Empty(refusals);
     }
 
@@ -69,7 +68,7 @@ public sealed class UpgradeWindowTests : SkillsFixture
         Assert.Equal(["Not enough skill points"], refusals);
         Assert.Equal(0, Profile.spHealthPoints);
         Assert.Equal(0, Profile.skillPoints);
-        Assert.Empty(icon);
+        Assert.Empty(upgradeMarks);
     }
 
     [Fact]
@@ -116,6 +115,6 @@ public sealed class UpgradeWindowTests : SkillsFixture
         Assert.False(window.CheckDisplayIcon(closed: true));
         Profile.level = 2;
         Assert.True(window.CheckDisplayIcon(closed: true));
-        Assert.Equal([false, true], icon);
+        Assert.Equal([false, true], upgradeMarks);
     }
 }

@@ -6,15 +6,11 @@ namespace Tumblewicks.Game.Tests.UI;
 public sealed class ButtonSoundTests : IDisposable
 {
     readonly HeadlessHost host = new();
-    int sounds;
+    readonly long clicksBefore = ButtonSound.Clicks;
 
-    public ButtonSoundTests() => ButtonSound.play = () => sounds++;
+    long Sounds => ButtonSound.Clicks - clicksBefore;
 
-    public void Dispose()
-    {
-        ButtonSound.play = null;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void AButtonAndTheHandlerItRunsPlayOneSoundAndTheNextFrameItPlaysAgain()
@@ -22,10 +18,10 @@ public sealed class ButtonSoundTests : IDisposable
         host.RunFrames(1);
         ButtonSound.Play();
         ButtonSound.Play();
-        Assert.Equal(1, sounds);
+        Assert.Equal(1, Sounds);
 
         host.RunFrames(1);
         ButtonSound.Play();
-        Assert.Equal(2, sounds);
+        Assert.Equal(2, Sounds);
     }
 }

@@ -14,11 +14,11 @@ public sealed class ToggleGroupTests : IDisposable
     static readonly ArtLibrary art = ArtLibrary.Load(new ContentStore(ContentStore.FindContentRoot(AppContext.BaseDirectory)!));
     readonly Sprite on = art.Get("list_item_selected")!, off = art.Get("list_item")!;
     readonly ToggleGroup group;
-    int sounds, changes;
+    readonly long clicksBefore = ButtonSound.Clicks;
+    int changes;
 
     public ToggleGroupTests()
     {
-        ButtonSound.play = () => sounds++;
         group = new GameObject("group").AddComponent<ToggleGroup>();
         group.selectedId = 1;
         group.buttons = Enumerable.Range(0, 3).Select(Toggle).ToArray();
@@ -26,11 +26,9 @@ public sealed class ToggleGroupTests : IDisposable
         host.RunFrames(1);
     }
 
-    public void Dispose()
-    {
-        ButtonSound.play = null;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
+
+    long Sounds => ButtonSound.Clicks - clicksBefore;
 
     ToggleButton Toggle(int i)
     {
@@ -66,7 +64,7 @@ public sealed class ToggleGroupTests : IDisposable
         Assert.Equal(2, group.selectedId);
         Assert.Equal([false, false, true], Selection);
         Assert.Same(group.buttons[2], group.SelectedButton);
-        Assert.Equal((1, 1), (sounds, changes));
+        Assert.Equal((1L, 1), (Sounds, changes));
     }
 
     [Fact]
@@ -75,7 +73,7 @@ public sealed class ToggleGroupTests : IDisposable
         group.OnToggleButton(1);
 
         Assert.Equal([false, true, false], Selection);
-        Assert.Equal((1, 0), (sounds, changes));
+        Assert.Equal((1L, 0), (Sounds, changes));
     }
 
     [Fact]
@@ -84,6 +82,6 @@ public sealed class ToggleGroupTests : IDisposable
         group.SetToggled(0);
 
         Assert.Equal([true, false, false], Selection);
-        Assert.Equal((0, 0), (sounds, changes));
+        Assert.Equal((0L, 0), (Sounds, changes));
     }
 }

@@ -15,8 +15,8 @@ namespace Tumblewicks.Game.UI.Hud;
 /// </summary>
 public sealed class ExpaBar : Behaviour
 {
-    /// <summary>The world map's level-up, used when no level controller is live; the map sets and clears it.</summary>
-    public static Action? mapHeroLevelUp;
+    /// <summary>The level-up of the scene the bar is built for (the map's, a stand-in's); without it, the level controller's.</summary>
+    public Action? heroLevelUp;
 
     public Text? textExpa;
     /// <summary>When set, <see cref="textExpa"/> shows the points alone and this "/requirement", so a gain swaps in a ready-made number.</summary>
@@ -102,11 +102,11 @@ public sealed class ExpaBar : Behaviour
         Change(Profile.expaPoints - expa.GainedPointsUntil);
     }
 
-    /// <summary>The level controller's level-up in a level, else the map's; with neither, the bare profile step.</summary>
-    static void HeroLevelUp()
+    /// <summary>The scene's level-up, else the level controller's; with neither, the bare profile step.</summary>
+    void HeroLevelUp()
     {
-        if (ActiveLevel.Current is { } level) level.HeroLevelUp();
-        else if (mapHeroLevelUp != null) mapHeroLevelUp();
+        if (heroLevelUp != null) heroLevelUp();
+        else if (ActiveLevel.Current is { } level) level.HeroLevelUp();
         else
         {
             Log.Warning("ExpaBar: no level or map controller to level the hero up; raising the profile's level alone");

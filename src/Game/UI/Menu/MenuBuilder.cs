@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Map;
+using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
@@ -25,13 +26,15 @@ public static class MenuBuilder
         FortuneWheel = "fortune wheel button";
     public const string UnlockLevelVideoKey = "unlock_level_video", WatchKey = "watch";
 
-    public static UIManager Build(Configuration configuration, byte worldId)
+    /// <summary>The menu of world <paramref name="worldId"/>, it and its windows handed the scene's <paramref name="context"/>.</summary>
+    public static UIManager Build(Configuration configuration, byte worldId, MenuContext context)
     {
         var canvas = UiBuild.Canvas("Map UI");
         canvas.GameObject.SetActive(false);
         var menu = canvas.AddComponent<UIManager>();
         menu.configuration = configuration;
         menu.world = worldId;
+        menu.context = context;
         menu.textLockedBonus = MapTemplates.LockedBonusText(configuration);
         Sprites(menu);
         TopBar(canvas, menu);
@@ -139,6 +142,7 @@ public static class MenuBuilder
         {
             var window = template.Instantiate(layer.Transform).GetComponent<UIWindow>()!;
             window.onButtonClose = () => menu.CloseWindow(window.id);
+            if (window is UIWindowUpgrade upgrade) upgrade.menu = menu.context;
             menu.windows.Add(window);
         }
         if (menu.windows[0] is UIWindowLevelPlay levelPlay) levelPlay.onButtonPlay = menu.OnButtonPlay;

@@ -9,6 +9,7 @@ using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Map;
+using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.Skills;
@@ -22,7 +23,7 @@ namespace Tumblewicks.Game.UI.Menu;
 /// the experience bar and the hero's avatar, and the menu's flows — play a level, switch world, the daily
 /// pop-up, a locked level after a rewarded advert, a hero lent for one play.
 /// </summary>
-public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
+public sealed class UIManager : Behaviour, IMapMenu, IMenuPanel, IMenuPause
 {
     public const string TempCharacterKey = "TempCharacter", PlayRewardedLevelKey = "PlayRewardedLevel";
     public const string PlayRewardPlacement = "play reward";
@@ -59,6 +60,8 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
 
     /// <summary>The map's world; the scene sets it.</summary>
     public byte world = 1;
+    /// <summary>The scene's menu context, shared with its windows: the map the menu leaves from; the scene's builder sets it.</summary>
+    public MenuContext context = new();
     public Configuration configuration = new();
 
     public readonly List<LevelSign> levelSigns = [];
@@ -76,7 +79,7 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
     {
         Instance = this;
         IMenuPause.Current = this;
-        UIWindowUpgrade.displayIcon = UpgradetExclamationIconEnabled;
+        context.Menu = this;
         graphicRaycaster = GetComponent<GraphicRaycaster>();
         if (graphicRaycaster != null) graphicRaycaster.Enabled = false;
         levelSigns.AddRange(GameObject.FindObjectsOfType<LevelSign>());
@@ -110,7 +113,7 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
     {
         BackButton.action -= BackButtonProc;
         if (IMenuPause.Current == this) IMenuPause.Current = null;
-        if (UIWindowUpgrade.displayIcon == UpgradetExclamationIconEnabled) UIWindowUpgrade.displayIcon = null;
+        if (context.Menu == this) context.Menu = null;
         if (Instance == this) Instance = null;
     }
 
@@ -219,15 +222,15 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
     {
         ButtonSound.Play();
         Interstitial();
-        LeaveThroughCurtain(() => MapManager.Instance?.StartLevel(selectedLevel));
-        if (MapManager.Instance?.music is { } music) SoundPlayer.FadeMusic(music.volume, 0, fadeDuration);
+        LeaveThroughCurtain(() => context.Map?.StartLevel(selectedLevel));
+        if (context.Map?.Music is { } music) SoundPlayer.FadeMusic(music.volume, 0, fadeDuration);
     }
 
     public void OnButtonNavigation(int dir)
     {
         ButtonSound.Play();
         LevelSignsInputEnabled(false);
-        LeaveThroughCurtain(() => MapManager.Instance?.SwitchWorld(dir));
+        LeaveThroughCurtain(() => context.Map?.SwitchWorld(dir));
     }
 
     void LeaveThroughCurtain(Action then)
@@ -363,4 +366,9 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPause
     void IMapMenu.SetQuestsMark(bool show) => QuestExclamationIconEnabled(show);
 
     void IMapMenu.RefreshSkillPoints() => SkillPointsReceived();
+
+    // the windows' side of the menu
+    void IMenuPanel.SetUpgradeMark(bool show) => UpgradetExclamationIconEnabled(show);
+
+    void IMenuPanel.OneShotPrint(string text) => messanger?.OneShotPrint(text);
 }

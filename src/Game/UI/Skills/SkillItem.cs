@@ -15,12 +15,6 @@ namespace Tumblewicks.Game.UI.Skills;
 /// </summary>
 public sealed class SkillItem : Behaviour
 {
-    /// <summary>
-    /// Shows a rate-limited message such as "not enough skill points" where a scene wants it elsewhere; by
-    /// default the scene's message line shows it, and without one the message goes to the log.
-    /// </summary>
-    public static Action<string>? oneShotPrint;
-
     public string skillId = "";
     public Text? textSkillValue;
     public LocalizedText? textCost;
@@ -29,6 +23,11 @@ public sealed class SkillItem : Behaviour
 
     // Run-time state.
     public Action? onUpSkill;
+    /// <summary>
+    /// Shows a rate-limited message such as "not enough skill points" where the window's menu wants it; without
+    /// one the scene's message line shows it, and without that the message goes to the log.
+    /// </summary>
+    public Action<string>? oneShotPrint;
     public Skill? skill;
     public bool buttonEnabled;
     public ushort costToUp;
@@ -98,7 +97,7 @@ public sealed class SkillItem : Behaviour
         return false;
     }
 
-    static void Refuse(string key)
+    void Refuse(string key)
     {
         var text = Texts.GetString(key);
         if (oneShotPrint != null) oneShotPrint(text);

@@ -1,4 +1,5 @@
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Util;
 
@@ -10,17 +11,21 @@ public sealed class UIWindowUpgrade : UIWindow
     public const string Id = "upgrade";
 
     /// <summary>
-    /// Switches the menu's "points to spend" exclamation icon; the menu sets it. Called with the answer of every
-    /// <see cref="CheckDisplayIcon"/>.
+    /// The scene's menu context: its menu shows the answer of every <see cref="CheckDisplayIcon"/> as the "points to
+    /// spend" mark, and its message line the rows' refusals. The scene's builder sets it.
     /// </summary>
-    public static Action<bool>? displayIcon;
+    public MenuContext? menu;
 
     public Text? textSPValue;
     public SkillItem[] skillItems = [];
 
     protected override void Start()
     {
-        foreach (var item in skillItems) item.onUpSkill = OnSPSpend;
+        foreach (var item in skillItems)
+        {
+            item.onUpSkill = OnSPSpend;
+            if (menu?.Menu is { } panel) item.oneShotPrint = panel.OneShotPrint;
+        }
     }
 
     protected override void OnOpen() => OnSPChanged();
@@ -42,7 +47,7 @@ public sealed class UIWindowUpgrade : UIWindow
     {
         bool possible = false;
         foreach (var item in skillItems) possible |= item.IsPossibleToUp(closed);
-        displayIcon?.Invoke(possible);
+        menu?.Menu?.SetUpgradeMark(possible);
         return possible;
     }
 }

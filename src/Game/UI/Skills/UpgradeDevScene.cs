@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
 
 namespace Tumblewicks.Game.UI.Skills;
@@ -25,9 +26,11 @@ public static class UpgradeDevScene
         var stage = new GameObject("UpgradeDevStage").AddComponent<UpgradeDevStage>();
         stage.configuration = configuration;
         stage.bar = ExpaBarTemplate.Build(canvas, 20, 20);
+        stage.bar.heroLevelUp = stage.HeroLevelUp;
         stage.message = UiBuild.Label(canvas, 20, 90, 360, 50, "", 30, "message", TextAlignment.MiddleCenter);
         MenuScreen.Outlined(stage.message);
         stage.window = UpgradeWindowTemplate.Template.Instantiate(canvas.Transform).GetComponent<UIWindowUpgrade>()!;
+        stage.window.menu = new MenuContext { Menu = stage };
         stage.window.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(200, 0);
     }
 }

@@ -2,13 +2,14 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.Hud;
 
 namespace Tumblewicks.Game.UI.Skills;
 
-/// <summary>The development scene's stand-in for the map: it takes the bar's level-ups and feeds the window.</summary>
-public sealed class UpgradeDevStage : Behaviour
+/// <summary>The development scene's stand-in for the map and its menu: it takes the bar's level-ups and feeds the window.</summary>
+public sealed class UpgradeDevStage : Behaviour, IMenuPanel
 {
     public Configuration configuration = new();
     public ExpaBar? bar;
@@ -18,16 +19,9 @@ public sealed class UpgradeDevStage : Behaviour
     protected override void Awake()
     {
         DataManager.RegisterSceneCatalogue(this, configuration, isLevel: false);
-        ExpaBar.mapHeroLevelUp = HeroLevelUp;
-        SkillItem.oneShotPrint = Print;
     }
 
-    protected override void OnDestroy()
-    {
-        if (ExpaBar.mapHeroLevelUp == HeroLevelUp) ExpaBar.mapHeroLevelUp = null;
-        if (SkillItem.oneShotPrint == Print) SkillItem.oneShotPrint = null;
-        DataManager.UnregisterSceneCatalogue(this);
-    }
+    protected override void OnDestroy() => DataManager.UnregisterSceneCatalogue(this);
 
     protected override void Start()
     {
@@ -42,7 +36,7 @@ public sealed class UpgradeDevStage : Behaviour
         bar?.Change(profile.expaPoints - expa.GainedPointsUntil);
     }
 
-    void HeroLevelUp()
+    public void HeroLevelUp()
     {
         DataManager.ExpaSystem.RaiseLevel(DataManager.PlayerData);
         Print(DataManager.Localizator.GetString(TextKeys.LevelUp));
@@ -54,4 +48,9 @@ public sealed class UpgradeDevStage : Behaviour
     {
         if (message != null) message.Content = text;
     }
+
+    // the stage has no upgrade button to mark
+    void IMenuPanel.SetUpgradeMark(bool show) { }
+
+    void IMenuPanel.OneShotPrint(string text) => Print(text);
 }
