@@ -12,6 +12,7 @@ sealed class FolderGraph
 {
     readonly SortedDictionary<string, SortedDictionary<string, int>> edges = new(StringComparer.Ordinal);
     readonly SortedSet<string> folders = new(StringComparer.Ordinal);
+    readonly SortedDictionary<string, SortedSet<string>> reasons = new(StringComparer.Ordinal);
 
     public static FolderGraph Build(string root)
     {
@@ -35,6 +36,8 @@ sealed class FolderGraph
                 var declared = type.OriginalDefinition.Locations.FirstOrDefault(l => l.IsInSource)?.SourceTree?.FilePath;
                 if (declared == null || !folderOfFile.TryGetValue(declared, out var to) || to == from) continue;
                 graph.Add(from, to);
+                graph.reasons.TryAdd($"{from}>{to}", new SortedSet<string>(StringComparer.Ordinal));
+                graph.reasons[$"{from}>{to}"].Add($"{Path.GetRelativePath(root, tree.FilePath)} uses {type.Name}");
             }
         }
         return graph;
@@ -105,6 +108,10 @@ sealed class FolderGraph
         foreach (var group in cycles) text.AppendLine($"  {group.Count} folders: {string.Join(", ", group)}");
         return text.ToString();
     }
+
+    /// <summary>Which files of <paramref name="from"/> use which types of <paramref name="to"/>.</summary>
+    public string Why(string from, string to) =>
+        reasons.TryGetValue($"{from}>{to}", out var lines) ? string.Join('\n', lines) + "\n" : $"{from} uses nothing of {to}\n";
 
     public string ToDot()
     {

@@ -6,6 +6,7 @@ using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Cinematics;
 

@@ -5,6 +5,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Hazards;
 

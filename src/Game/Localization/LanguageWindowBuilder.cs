@@ -5,6 +5,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Sample;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Localization;
 
@@ -44,7 +45,7 @@ public static class LanguageWindowBuilder
         title.Color = Title;
         title.BestFit = true;
         title.BestFitMaxSize = 36;
-        UI.MenuScreen.Outlined(title);
+        Widgets.MenuScreen.Outlined(title);
         title.AddComponent<LocalizedText>().key = TextKeys.SelectLanguage;
 
         var group = BuildList(root, art, names);

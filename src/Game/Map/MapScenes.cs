@@ -14,6 +14,7 @@ using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Map;
 

@@ -6,6 +6,7 @@ using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI.Menu;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Profile;
 
@@ -69,7 +70,7 @@ public sealed class PrivacyPolicy : Behaviour
     public void OnClose()
     {
         SceneManager.UnloadSceneAsync(SceneName);
-        UI.ButtonSound.Play();
+        Widgets.ButtonSound.Play();
         active = null;
         UIManager.Instance?.InputEnabled(true);
     }

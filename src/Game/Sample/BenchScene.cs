@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiles;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Sample;
 

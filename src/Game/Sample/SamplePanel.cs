@@ -2,6 +2,7 @@ using Tumblewicks.Game.UI;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Audio;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Sample;
 

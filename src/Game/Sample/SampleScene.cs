@@ -6,6 +6,7 @@ using Tumblewicks.Engine.Particles;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiles;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Sample;
 

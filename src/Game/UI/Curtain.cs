@@ -2,6 +2,7 @@ using System.Collections;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI;
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI;
 

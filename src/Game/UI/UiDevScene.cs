@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI;
 

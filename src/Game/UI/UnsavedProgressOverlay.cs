@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI;
 

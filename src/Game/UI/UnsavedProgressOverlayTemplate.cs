@@ -1,5 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI;
 

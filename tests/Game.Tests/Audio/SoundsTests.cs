@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Audio;
 

@@ -6,6 +6,7 @@ using Tumblewicks.Game.Tests.UI;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.LevelWindows;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Hud;
 

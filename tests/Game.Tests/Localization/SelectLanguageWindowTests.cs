@@ -6,6 +6,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Sample;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Localization;
 

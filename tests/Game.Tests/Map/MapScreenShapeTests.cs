@@ -5,6 +5,7 @@ using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.Tests.UI;
 using Tumblewicks.Game.UI.Windows;
 using static Tumblewicks.Game.Tests.Map.MapFixture;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Map;
 

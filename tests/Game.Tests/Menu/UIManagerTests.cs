@@ -12,6 +12,7 @@ using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
 using static Tumblewicks.Game.Tests.Map.MapFixture;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.MapMenu;
 

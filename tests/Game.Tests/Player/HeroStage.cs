@@ -11,6 +11,7 @@ using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Catalogue;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Player;
 

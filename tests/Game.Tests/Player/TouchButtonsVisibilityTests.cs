@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Player;
 

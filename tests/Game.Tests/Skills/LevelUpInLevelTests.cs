@@ -2,6 +2,7 @@ using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Levels;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Skills;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Skills;
 

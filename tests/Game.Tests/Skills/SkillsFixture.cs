@@ -6,6 +6,7 @@ using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Skills;
 

@@ -1,5 +1,6 @@
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.UI;
 

@@ -5,6 +5,7 @@ using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Social;
 using Tumblewicks.Game.Tests.Catalogue;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.UI;
 

@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.UI;
 

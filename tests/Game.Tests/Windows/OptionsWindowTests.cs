@@ -6,6 +6,7 @@ using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Windows;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Windows;
 

@@ -7,6 +7,7 @@ using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.Windows;
 

@@ -4,6 +4,7 @@ using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Player.Input;
 

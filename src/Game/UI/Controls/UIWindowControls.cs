@@ -3,6 +3,7 @@ using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Controls;
 

@@ -7,6 +7,7 @@ using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Hud;
 

@@ -7,6 +7,7 @@ using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Hud;
 

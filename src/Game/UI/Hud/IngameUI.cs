@@ -13,6 +13,7 @@ using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.LevelWindows;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Hud;
 

@@ -11,6 +11,7 @@ using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.LevelWindows;
 

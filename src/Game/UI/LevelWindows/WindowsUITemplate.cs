@@ -4,6 +4,7 @@ using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.LevelWindows;
 

@@ -8,6 +8,7 @@ using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
 using Color = Tumblewicks.Engine.Color;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Menu;
 

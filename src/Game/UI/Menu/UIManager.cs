@@ -15,6 +15,7 @@ using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Menu;
 

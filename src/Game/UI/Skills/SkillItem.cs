@@ -6,6 +6,7 @@ using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Skills;
 

@@ -5,6 +5,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Skills;
 

@@ -4,6 +4,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Skills;
 

@@ -3,6 +3,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Windows;
 

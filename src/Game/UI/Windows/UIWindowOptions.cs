@@ -6,6 +6,7 @@ using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.Controls;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Windows;
 

@@ -3,6 +3,7 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI.Windows;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 
-namespace Tumblewicks.Game.UI;
+namespace Tumblewicks.Game.Widgets;
 
 /// <summary>
 /// Small helpers for laying out UI by code: rectangles placed from their parent's top-left corner on the

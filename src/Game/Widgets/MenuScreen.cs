@@ -5,7 +5,7 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Util;
 
-namespace Tumblewicks.Game.UI;
+namespace Tumblewicks.Game.Widgets;
 
 /// <summary>Pieces the menu-like scenes share: a camera over the sky backdrop, a canvas, localized labels and buttons.</summary>
 public static class MenuScreen

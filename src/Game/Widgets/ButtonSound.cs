@@ -1,7 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Audio;
 
-namespace Tumblewicks.Game.UI;
+namespace Tumblewicks.Game.Widgets;
 
 /// <summary>
 /// The shared button sound: the sound bank's click, silent until the bank exists (widgets built before it, tests).
