@@ -96,7 +96,11 @@ internal sealed class UiRenderer : IDisposable
         var at = box - bitmap.Origin;
         // plain text is white and takes the tint; styled text has its colours baked in
         var tint = ReferenceEquals(options, plain[column]) ? WorldRenderer.ToRaylib(c.Color) : Raylib_cs.Color.White;
+        bool shining = c.Material is { Shader: ShineShader.Name };
+        // a text has a texture of its own, so the band crosses all of it
+        if (shining) shine.Begin(c.Material!.GetFloat(ShineShader.OffsetParameter, -1f), new Vector4(0, 0, 1, 1));
         RL.DrawTexture(gpu, (int)MathF.Round(at.X), (int)MathF.Round(at.Y), tint);
+        if (shining) RL.EndShaderMode();
     }
 
     TextRasterOptions Options(in UiDrawCommand c, int column)

@@ -5,6 +5,9 @@ public abstract class Graphic : Behaviour
 {
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>An effect the backend draws the picture or text with (e.g. a shine); null for plain ones.</summary>
+    public Rendering.Material? Material { get; set; }
+
     /// <summary>True when the pointer can hit this graphic; false lets it pass to what lies behind.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -38,9 +38,6 @@ public class Image : Graphic
     /// <summary>Drawn in shades of grey instead of its colours.</summary>
     public bool Grey { get; set; }
 
-    /// <summary>An effect the backend draws the picture with (e.g. a shine); null for plain pictures.</summary>
-    public Rendering.Material? Material { get; set; }
-
     /// <summary>Sizes the element's rectangle to the sprite's size in pixels. Without a sprite nothing changes.</summary>
     public void SetNativeSize()
     {

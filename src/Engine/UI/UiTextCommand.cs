@@ -14,6 +14,7 @@ internal static class UiTextCommand
         c.Rect = rect.ScreenRect;
         c.Clip = clip;
         c.Color = color;
+        c.Material = text.Material;
         c.FontName = text.FontName;
         c.Alignment = text.Alignment;
         var area = Vector2.Abs(rect.LocalRect.Size);

@@ -5,7 +5,7 @@ using Tumblewicks.Engine.UI;
 namespace Tumblewicks.Game.Presentation;
 
 /// <summary>
-/// Sweeps a shine across a title picture in 0.75 s every <see cref="timeBetween"/> seconds of real time,
+/// Sweeps a shine across a title picture or text in 0.75 s every <see cref="timeBetween"/> seconds of real time,
 /// so it also runs while the game is paused. At the lowest graphics quality the picture is drawn plain,
 /// without the shine's shader, while the timing runs on.
 /// </summary>
@@ -21,12 +21,12 @@ public sealed class TitleBlink : Behaviour
     public int state;
     public float timeElapsed;
 
-    Image? image;
+    Graphic? image;
     Material? plain;
 
     protected override void Awake()
     {
-        image = GetComponent<Image>();
+        image = GetComponent<Graphic>();
         if (image == null) return;
         // Its own copy, so titles sharing a material shine independently.
         material = image.Material?.Copy() ?? new Material { Shader = ShineShader };

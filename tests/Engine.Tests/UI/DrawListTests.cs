@@ -34,6 +34,23 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void ATextCarriesItsEffectToTheBackendAndAPlainOneNone()
+    {
+        var canvas = Ui.Canvas();
+        var shining = Ui.At(canvas, 0, 0, 100, 20, "shining").AddComponent<Text>();
+        shining.Content = "World";
+        var effect = new Material { Shader = "Shine" };
+        shining.Material = effect;
+        var plain = Ui.At(canvas, 0, 30, 100, 20, "plain").AddComponent<Text>();
+        plain.Content = "Play";
+
+        var list = host.Context.UI.Build();
+
+        Assert.Same(effect, list[0].Material);
+        Assert.Null(list[1].Material);
+    }
+
+    [Fact]
     public void NestedCanvasDrawsWithinItsParentTree()
     {
         var root = Ui.Canvas("root");

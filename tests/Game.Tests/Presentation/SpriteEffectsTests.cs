@@ -223,6 +223,17 @@ public sealed class SpriteEffectsTests : IDisposable
     }
 
     [Fact]
+    public void ATitleTextShinesAsAPictureDoes()
+    {
+        var text = new GameObject("world title").AddComponent<Text>();
+        text.AddComponent<TitleBlink>();
+        Assert.Equal(TitleBlink.ShineShader, text.Material!.Shader);
+
+        host.RunFrames(10);   // 0.2 s
+        Assert.Equal(0.1f, text.Material.GetFloat(TitleBlink.BlinkOffset), 3);
+    }
+
+    [Fact]
     public void AtTheLowestQualityATitleIsDrawnWithoutTheShineShaderWhileItsTimingRunsOn()
     {
         var image = new GameObject("title").AddComponent<Image>();
