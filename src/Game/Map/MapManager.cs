@@ -102,7 +102,7 @@ public sealed class MapManager : Behaviour, IMenuMap
     }
 
     /// <summary>A quest stage was collected in the quests window, its reward doubled or not.</summary>
-    public void PlayerGotReward(Achievement achievment, AchievmentState achievmentState, int achievmentLevel, bool x2)
+    public void PlayerGotReward(Achievement achievment, AchievementState achievmentState, int achievmentLevel, bool x2)
     {
         var profile = DataManager.PlayerData;
         if (achievment.Resourceable)
@@ -147,7 +147,7 @@ public sealed class MapManager : Behaviour, IMenuMap
         if (Sounds.instance is { } sounds) SoundPlayer.PlaySound(sounds.levelUp);
     }
 
-    static bool QuestWaiting(AchievmentsData a) =>
+    static bool QuestWaiting(AchievementsData a) =>
         a.main.IsCompletedOne() || a.mobs.IsCompletedOne() || a.coins.IsCompletedOne() || a.time.IsCompletedOne()
         || a.bricks.IsCompletedOne() || a.levels.IsCompletedOne();
 

@@ -28,7 +28,7 @@ public sealed partial class PlayerData
     public int deaths;
     public int timeInGame;
     public byte[] bag = [1, 1, 1];
-    public AchievmentsData achievments = new(new Configuration());
+    public AchievementsData achievments = new(new Configuration());
     public World[] worlds = [];
     public bool firstLaunch = true;
     public string language = "";
@@ -50,7 +50,7 @@ public sealed partial class PlayerData
         worlds = new World[configuration.worlds.Length];
         for (var i = 0; i < worlds.Length; i++) worlds[i] = FreshWorld(configuration.worlds[i]);
         OwnHero(configuration.GetHero(Hero.DefaultId));
-        achievments = new AchievmentsData(configuration);
+        achievments = new AchievementsData(configuration);
     }
 
     static Configuration Catalogue => DataManager.ProfileCatalogue;

@@ -4,14 +4,14 @@ namespace Tumblewicks.Game.Profile;
 /// The player's progress in one quest group: the next stage to test and, per stage, 0 = not reached,
 /// 1 = reached and waiting to be collected, 2 = collected.
 /// </summary>
-public sealed class AchievmentState
+public sealed class AchievementState
 {
     public int level;
     public byte[] rewarded = [];
 
-    AchievmentState() { }
+    AchievementState() { }
 
-    public AchievmentState(int stages) => rewarded = new byte[Math.Max(0, stages)];
+    public AchievementState(int stages) => rewarded = new byte[Math.Max(0, stages)];
 
     public bool IsCompletedOne() => Array.IndexOf(rewarded, (byte)1) >= 0;
 
