@@ -75,7 +75,14 @@ internal sealed class UiRenderer : IDisposable
         else
         {
             var source = new Rectangle(s.X, s.Y, c.FlipX ? -s.Width : s.Width, c.FlipY ? -s.Height : s.Height);
-            RL.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, tint);
+            if (c.Rotation == 0f) RL.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, tint);
+            else
+            {
+                // about the centre; the screen's y runs down, so counter-clockwise is a negative turn
+                var half = new Vector2(dest.Width / 2, dest.Height / 2);
+                var centred = new Rectangle(dest.X + half.X, dest.Y + half.Y, dest.Width, dest.Height);
+                RL.DrawTexturePro(gpu, source, centred, half, -c.Rotation, tint);
+            }
         }
         if (c.Grey || shining) RL.EndShaderMode();
     }

@@ -46,6 +46,9 @@ public struct UiDrawCommand
     /// <summary>The image's effect material, or null.</summary>
     public Rendering.Material? Material;
 
+    /// <summary>A plain picture's turn about its rectangle's centre, degrees counter-clockwise on the screen.</summary>
+    public float Rotation;
+
     /// <summary>Mirror the picture (a negative scale on the way down).</summary>
     public bool FlipX, FlipY;
 

@@ -19,6 +19,8 @@ internal static class UiImageCommand
         c.FillMethod = image.FillMethod;
         c.FillOrigin = image.FillOrigin;
         c.FillAmount = image.FillAmount;
+        // layout stays upright; only a plain picture is drawn turned
+        c.Rotation = image.Type == ImageType.Simple ? rect.Transform.Rotation : 0f;
         c.FlipX = scale.X < 0;
         c.FlipY = scale.Y < 0;
         var sprite = image.Sprite;

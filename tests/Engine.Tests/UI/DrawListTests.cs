@@ -51,6 +51,23 @@ public class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void APlainPictureCarriesItsTurnAndItsParentsAndASlicedOneStaysUpright()
+    {
+        var canvas = Ui.Canvas();
+        var holder = Ui.At(canvas, 0, 0, 200, 200, "holder");
+        holder.Transform.LocalRotation = 1.5f;
+        var picture = Ui.Image(holder, 0, 0, 100, 100, "picture");
+        picture.Transform.LocalRotation = 2f;
+        var panel = Ui.Image(holder, 0, 0, 100, 100, "panel");
+        panel.Type = ImageType.Sliced;
+
+        var list = host.Context.UI.Build();
+
+        Assert.Equal(3.5f, list[0].Rotation, 4);
+        Assert.Equal(0f, list[1].Rotation);
+    }
+
+    [Fact]
     public void NestedCanvasDrawsWithinItsParentTree()
     {
         var root = Ui.Canvas("root");
