@@ -146,7 +146,8 @@ public sealed class Navigation
         return Vector2.Zero;
     }
 
-    static bool Submitted(InputState input) =>
+    /// <summary>The confirm press: Enter, Space or the gamepad's south button.</summary>
+    public static bool Submitted(InputState input) =>
         input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadSouth);
 
     /// <summary>The focusable entries of the topmost layer, in drawing order.</summary>
