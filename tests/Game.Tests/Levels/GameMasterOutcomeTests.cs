@@ -177,7 +177,8 @@ public sealed class GameMasterOutcomeTests : GameMasterFixture
     [InlineData(1, 1, 0, "1-2")]
     [InlineData(1, 6, 2, "2-1")]              // after a boss level, the next world's first level
     [InlineData(1, 6, 1, "Cinematic1")]       // unless its premiere is unseen
-    [InlineData(5, 6, 2, "6-1")]
+    [InlineData(5, 6, 6, "6-1")]              // every premiere seen
+    [InlineData(5, 6, 2, "Cinematic5")]       // the last premiere, skipped over by none of the earlier ones
     [InlineData(6, 4, 2, "6.BonusLevels")]    // the last level of all: its map
     [InlineData(0, 0, 0, "1-1")]              // the development scene goes on with the first level
     public void TheNextLevelFollowsTheCatalogue(byte world, byte level, byte cinematic, string target)
@@ -190,7 +191,8 @@ public sealed class GameMasterOutcomeTests : GameMasterFixture
         master.LoadNextLevel();
 
         Assert.Equal(target, NextScene());
-        Assert.Equal(target.StartsWith("Cinematic", StringComparison.Ordinal) ? 2 : cinematic, Profile.cinematic);
+        var premiere = target.StartsWith("Cinematic", StringComparison.Ordinal) ? target[^1] - '0' + 1 : cinematic;
+        Assert.Equal(premiere, Profile.cinematic);
     }
 
     [Theory]
