@@ -24,6 +24,7 @@ public sealed class TumblewicksGame : IGame
         Levels.LevelScenes.Register(configuration);
         SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
         SceneManager.Register(Sample.BenchScene.Name, Sample.BenchScene.Build);
+        Sample.MusicDevPlayer.Register();
         UI.Skills.UpgradeDevScene.Register(configuration);
         UI.Windows.WindowsDevScene.Register(configuration);
         SceneManager.Register(UI.UiDevScene.Name, _ => UI.UiDevScene.Build(configuration));

@@ -13,6 +13,9 @@ public sealed class Music
     public float volume = 0.5f;
     public bool loop = true;
 
+    /// <summary>Names of the entries the music table holds (those without mistakes).</summary>
+    public static IReadOnlyCollection<string> Names => AudioContent.MusicTable.Names;
+
     /// <summary>The music entry <paramref name="name"/>; the same entry gives the same object each time.</summary>
     public static Music Load(string name) => AudioContent.MusicTable.Load(name);
 

@@ -106,6 +106,30 @@ public sealed class AudioContentTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 18f)]
+    [InlineData(1, 12f)]
+    [InlineData(2, 12f)]
+    [InlineData(3, 12f)]
+    [InlineData(4, 12f)]
+    [InlineData(5, 12f)]
+    public void EachCinematicHasItsOwnOneShotMusic(int cinematic, float seconds)
+    {
+        var music = Music.Load($"cinematic{cinematic}");
+        var clip = music.audioClip!;
+        Assert.False(music.loop);
+        Assert.Equal(0.5f, music.volume);
+        Assert.Equal(seconds, clip.Length, 0.01f);
+        Assert.InRange(Peak(clip), 0.2f, Limiter + 0.001f);
+        Assert.InRange(Rms(clip), 0.05f, 0.35f);
+        // Played once: a note still sounding at the end would click there, and its tail would be folded onto the start.
+        float endPeak = 0;
+        foreach (var s in clip.Samples[^(clip.SampleRate / 20)..]) endPeak = Math.Max(endPeak, Math.Abs(s));
+        Assert.True(endPeak < 0.01f, $"{clip.Name} still sounds in its last 50 ms (peak {endPeak})");
+        Assert.NotSame(clip, Music.Load($"cinematic{(cinematic + 1) % 6}").audioClip);
+        Assert.DoesNotContain(log.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(-3, 1)]
     [InlineData(7, 6)]
