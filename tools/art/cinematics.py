@@ -537,8 +537,8 @@ def piece_glow(cv, x, y, radius=26):
 
 
 def held_piece(cv, feet_x, feet_y, scale, part="scroll_part_1", glow=28):
-    """The glowing scroll piece Rolf holds up in front of him (his hands are about chest high)."""
-    hx, hy = feet_x + 5 * scale, feet_y - 16 * scale
+    """Where the glowing piece Rolf holds out in front of him sits (just ahead of his hands), its glow drawn."""
+    hx, hy = feet_x + 9 * scale, feet_y - 11 * scale
     piece_glow(cv, hx, hy, glow)
     return hx, hy
 
@@ -628,12 +628,12 @@ def c0_3(cv):
         cloud(cv, x, y, s, body="6", shade="5")
     ground(cv, 150, grass="v", light="I", soil="b", dark="4")
     # his raised hand holds the scroll where the frame has its boulder
-    gx, gy = 133, 42
+    gx, gy = 133, 36
     cv.glow(gx, gy, 56, rings=("6", "h"))
     cv.rays(gx, gy, 64, 12, "h")
     cv.stamp("troll_4_1", 150, 160, 3, skip=(11, 0, 19, 7))
-    cv.stamp("scroll_part_0", gx - 15, gy, 3, pivot="centre")
-    cv.stamp("scroll_part_2", gx + 15, gy - 3, 3, pivot="centre")
+    cv.stamp("scroll_part_0", gx - 20, gy, 3, pivot="centre")
+    cv.stamp("scroll_part_2", gx + 20, gy - 4, 3, pivot="centre")
     for dx, dy in ((0, -22), (-4, 20), (6, 14), (2, -12)):
         sparkle(cv, gx + dx, gy + dy, 2)
 
@@ -770,7 +770,7 @@ def c1_1(cv):
     x, base = 100, 164
     hx, hy = held_piece(cv, x, base, 3)
     rolf(cv, x, base, 3, "rolf_idle_0")
-    cv.stamp("scroll_part_0", hx, hy - 10, 2, pivot="centre")
+    cv.stamp("scroll_part_0", hx, hy, 2, pivot="centre")
     sparkle(cv, hx + 10, hy - 26, 2)
 
 
@@ -819,7 +819,7 @@ def beaten_with_pieces(cv, boss, bx, flip, pieces, x=100, base=164, scale=3):
     rolf(cv, x, base, 3, "rolf_idle_0")
     for i in range(pieces):
         px = hx + (i - (pieces - 1) / 2) * 14
-        cv.stamp("scroll_part_%d" % (i % 3), int(px), hy - 12 - (i % 2) * 4, 2, pivot="centre")
+        cv.stamp("scroll_part_%d" % (i % 3), int(px) + 4, hy - (i % 2) * 8, 2, pivot="centre")
     sparkle(cv, hx + 16, hy - 30, 2)
     sparkle(cv, hx - 14, hy - 22, 1)
 
@@ -1038,7 +1038,7 @@ def c5_1(cv):
     x = 100
     hx, hy = held_piece(cv, x, base, 3, glow=34)
     rolf(cv, x, base, 3, "rolf_idle_0")
-    cv.stamp("scroll_part_2", hx, hy - 12, 2, pivot="centre")
+    cv.stamp("scroll_part_2", hx, hy, 2, pivot="centre")
     sparkle(cv, hx + 14, hy - 28, 2)
 
 
