@@ -285,10 +285,9 @@ def rgb(c):
 # ---------------------------------------------------------------- scenery
 
 SKIES = {
-    "day": "0123", "night": "4556", "dawn": "j989", "dusk": "jjk8", "desert": "LMNN", "winter": "XiLl"[0:1] + "il",
+    "day": "0123", "night": "4556", "dawn": "j989", "dusk": "jjk8", "desert": "LMNN", "winter": "Xiil",
     "jungle": "+=--", "castle": "<>>:", "room": "__nn",
 }
-SKIES["winter"] = "Xiil"
 
 
 def stars(cv, count, bottom, colours=("W", "w", "m")):
@@ -596,7 +595,7 @@ def c0_1(cv):
     cv.fill(rect(47, 150, 54, 157), "o", light="O")
     rolf(cv, 100, 160, 3, "rolf_idle_0", flip=True)
     cv.stamp("axe_0", 82, 112, 3, pivot="centre", flip=True)
-    for i, (dx, dy) in enumerate(((-8, -6), (6, -9), (0, -12))):
+    for dx, dy in ((-8, -6), (6, -9), (0, -12)):
         sparkle(cv, 72 + dx, 140 + dy, 1, "O")
 
 
@@ -618,7 +617,7 @@ def c0_2(cv):
             cv.fill(poly([(fx - 2, base - h), (fx, base - h - 5), (fx + 2, base - h)]), "Y", outline=None)
     cv.glow(160, 100, 60, rings=("6",), over="45")
     cv.stamp("troll_1_1", 150, 156, 3)
-    for i, (name, x) in enumerate((("greta_run_1", 60), ("tobin_run_2", 86), ("yara_run_0", 272))):
+    for name, x in ("greta_run_1", 60), ("tobin_run_2", 86), ("yara_run_0", 272):
         cv.stamp(name, x, 162, 2, flip=x < 150)
 
 
@@ -730,7 +729,6 @@ def c0_5(cv):
     # window with the night outside, axes on the wall
     win = rect(196, 28, 250, 76)
     cv.fill(win, "5")
-    stars(cv, 0, 0)
     for (x, y) in win:
         if (x * 7 + y * 13) % 97 == 0:
             cv.put(x, y, "W")
@@ -834,7 +832,6 @@ def c2_1(cv):
 
 def c2_2(cv):
     cv.sky(SKIES["winter"], 0, 130)
-    moon(cv, 0, 0, 1) if False else None
     mountains(cv, 132, 4, 90, 60, rock=("i", "X", "l"), snow=("W", "l"))
     mountains(cv, 140, 3, 60, 50, rock=("s", "t", "S"), snow=("W", "z"))
     r = ridge(cv.rng, 150, 4, 1.0)
@@ -994,7 +991,7 @@ def c4_3(cv):
     cv.sky(SKIES["castle"], 0, 120)
     stars(cv, 30, 50, ("W", ":"))
     cv.fill(rect(-2, 120, W + 2, H + 2), "4", outline=None)
-    gate_wall = wall(cv, 212, 330, 40, 152)
+    wall(cv, 212, 330, 40, 152)
     tower(cv, 214, 28, 152, 16, banner="r")
     arch = rect(250, 104, 290, 152) | ellipse(270, 104, 20, 14)
     cv.fill(arch, "_", outline="@")
