@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-# Draws the cinematics' 320x180 pictures into content/art/cinematics/cinematic<k>.txt (standard library only).
+# Draws the cinematics' 320x180 pictures into content/pictures/cinematics/cinematic<k>.txt (standard library only).
 # Each picture is painted as sheet characters: dithered skies, hills, cottages, trees, dunes, mountains, temples,
 # walls, bridges and glows, with Rolf and the bosses stamped from their own sheets at whole scales. Seeded, so a
 # run rewrites the sheets exactly. `--preview DIR` also writes every picture at 4x and a contact sheet as PNGs.
@@ -12,7 +12,7 @@ import zlib
 
 ROOT = os.path.normpath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 ART = os.path.join(ROOT, "content", "art")
-OUT = os.path.join(ART, "cinematics")
+OUT = os.path.join(ROOT, "content", "pictures", "cinematics")
 W, H = 320, 180
 
 # Colours the pictures add to the shared palette; a sheet lists only those its pictures use.

@@ -22,6 +22,7 @@ public sealed class ArtLibrary
     {
         Pages = pages;
         Sheets = sheets;
+        Palette = sheets.FirstOrDefault(s => s.SourceName == $"{FolderName}/{PaletteSheet}")?.Palette;
         foreach (var page in pages)
             foreach (var sprite in page.Sprites) byName[sprite.Name] = sprite;
     }
@@ -31,6 +32,9 @@ public sealed class ArtLibrary
 
     /// <summary>The parsed sheets, in load order.</summary>
     public IReadOnlyList<PixelSheet> Sheets { get; }
+
+    /// <summary>The colours every sheet may use, from the palette sheet; null without one.</summary>
+    public PixelPalette? Palette { get; }
 
     public int Count => byName.Count;
 
@@ -76,6 +80,21 @@ public sealed class ArtLibrary
         var library = FromSheets(sheets);
         Log.Info($"Art: {library.Count} sprites from {sheets.Count} sheets on {library.Pages.Count} pages in {watch.ElapsedMilliseconds} ms");
         return library;
+    }
+
+    /// <summary>
+    /// One sheet outside the start-up folder, with this library's shared colours, packed on pages of its own: big
+    /// pictures that only one scene shows. A missing or unreadable file gives an empty library with a warning.
+    /// </summary>
+    public ArtLibrary LoadSheet(string file, string source)
+    {
+        var text = File.Exists(file) ? ReadText(file) : null;
+        if (text == null)
+        {
+            Log.Warning($"Art: no sheet {source}");
+            return FromSheets([]);
+        }
+        return FromSheets([PixelSheet.Parse(text, source, Palette)]);
     }
 
     /// <summary>Packs already parsed sheets; a name another sheet used first is reported and dropped.</summary>

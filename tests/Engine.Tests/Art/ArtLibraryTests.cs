@@ -57,4 +57,28 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Empty(art.Frames("run"));
         Assert.Equal(3, log.Warnings.Count());
     }
+
+    [Fact]
+    public void ASheetLoadedLaterTakesTheSharedColoursOnPagesOfItsOwnAndAMissingOneIsEmpty()
+    {
+        folder.WriteFile("content/art/palette.txt", "palette\nK #000000\ny #FFCC00");
+        folder.WriteFile("content/art/hero.txt", "sprite hero 1x1\nK");
+        folder.WriteFile("content/pictures/story.txt", "sprite story_2 2x1\nyK\nsprite story_1 1x1\ny");
+        var art = ArtLibrary.Load(new ContentStore(folder.Combine("content")));
+        using var log = new LogCapture();
+
+        var story = art.LoadSheet(folder.Combine("content/pictures/story.txt"), "pictures/story.txt");
+
+        Assert.Empty(log.Warnings);
+        Assert.Equal(["story_2", "story_1"], story.Sheets.Single().Sprites.Select(s => s.Name));
+        var picture = story.Get("story_2")!;
+        Assert.NotSame(art.Get("hero")!.Texture, picture.Texture);
+        int at = (picture.Rect.Y * picture.Texture.Width + picture.Rect.X) * 4;
+        Assert.Equal([255, 204, 0, 255], picture.Texture.Pixels![at..(at + 4)]);
+        Assert.False(art.TryGet("story_1", out _));
+
+        var missing = art.LoadSheet(folder.Combine("content/pictures/none.txt"), "pictures/none.txt");
+        Assert.Equal(0, missing.Count);
+        Assert.Contains(log.Warnings, w => w.Contains("pictures/none.txt", StringComparison.Ordinal));
+    }
 }
