@@ -1,65 +1,101 @@
+using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
+using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
-using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Cinematics;
 
-/// <summary>Registers a scene for every premiere of the catalogue.</summary>
+/// <summary>
+/// Builds a slide show scene for every premiere of the catalogue. A scene's pictures, captions and tune share its
+/// name in lower case ("Cinematic1": the sheet pictures/cinematics/cinematic1, its pictures' names as caption keys,
+/// the tune "cinematic1").
+/// </summary>
 public static class CinematicScenes
 {
     public const string Opening = "Cinematic0";
+    public const string SheetFolder = "cinematics";
 
-    /// <summary>Each story's pictures with their captions, by scene.</summary>
-    static readonly Dictionary<string, StorySlide[]> Stories = new()
+    /// <summary>Where things stand on the 1280×720 reference canvas.</summary>
+    static class Layout
     {
-        [Opening] = [new("slide_opening_1", TextKeys.StoryVillage), new("slide_opening_2", TextKeys.StoryMap)],
-        ["Cinematic1"] = [new("slide_opening_2", TextKeys.StoryTrollBeaten)],
-    };
+        public const float PictureAspect = 16f / 9f;
+        public const float CaptionX = 100, CaptionY = 600, CaptionWidth = 1080, CaptionHeight = 100;
+        public const int CaptionSize = 34;
+        public const float SkipX = 1020, SkipY = 20, SkipWidth = 240, SkipHeight = 40;
+        public const int SkipSize = 24;
+    }
 
     public static void Register(Configuration configuration)
     {
-        foreach (var premiere in configuration.cinematics)
-            if (!string.IsNullOrEmpty(premiere.sceneName) && !SceneManager.IsRegistered(premiere.sceneName))
-            {
-                var slides = SlidesOf(premiere.sceneName);
-                SceneManager.Register(premiere.sceneName, _ => Build(configuration, slides));
-            }
+        for (int i = 0; i < configuration.cinematics.Length; i++)
+        {
+            var premiere = configuration.cinematics[i];
+            if (string.IsNullOrEmpty(premiere.sceneName) || SceneManager.IsRegistered(premiere.sceneName)) continue;
+            bool opening = i == 0;
+            SceneManager.Register(premiere.sceneName, _ => Build(configuration, premiere, opening));
+        }
     }
 
-    /// <summary>The story told in a scene; one the table does not know tells the opening, with a word in the log.</summary>
-    public static StorySlide[] SlidesOf(string sceneName)
+    public static string ContentName(string sceneName) => sceneName.ToLowerInvariant();
+
+    /// <summary>The opening goes on to the current world's map; a premiere to the map of the world after its level's.</summary>
+    public static string NextScene(Configuration configuration, Premiere premiere, bool opening) =>
+        configuration.GetWorldMapSceneName(opening ? DataManager.PlayerData.currentWorldId : premiere.world + 1);
+
+    static void Build(Configuration configuration, Premiere premiere, bool opening)
     {
-        if (Stories.TryGetValue(sceneName, out var slides)) return slides;
-        Log.Warning($"Cinematics: no story for the scene \"{sceneName}\"; it shows the opening");
-        return Stories[Opening];
+        // the captions look their texts up on their first frame, so the profile and its language come first
+        DataManager.Initialize(configuration);
+        var name = ContentName(premiere.sceneName);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.BackgroundColor = Color.Black;
+        var canvas = UiBuild.Canvas("Cinematic UI");
+
+        var picture = UiBuild.Box(canvas, 0, 0, 1280, 720, Color.White, "picture");
+        picture.AddComponent<AspectCover>().Aspect = Layout.PictureAspect;
+        var cinematic = picture.AddComponent<Cinematic>();
+        cinematic.sprites = [.. GameArt.Pictures($"{SheetFolder}/{name}")];
+        if (cinematic.sprites.Length == 0) Log.Warning($"Cinematics: no pictures for the scene \"{premiere.sceneName}\"; it goes straight on");
+        cinematic.captionKeys = [.. cinematic.sprites.Select(s => s!.Name)];
+        cinematic.caption = Caption(canvas);
+        cinematic.music = Music.Names.Contains(name) ? Music.Load(name) : null;
+        cinematic.nextSceneName = NextScene(configuration, premiere, opening);
+        SkipHint(canvas);
     }
 
-    static void Build(Configuration configuration, StorySlide[] slides)
+    static LocalizedText Caption(Canvas canvas)
     {
-        var canvas = MenuScreen.Backdrop("Cinematic UI");
-        var frame = UiBuild.Box(canvas, 280, 40, 720, 420, Color.White, "frame");
-        UiBuild.Skin(frame, GameArt.Get("window_frame"));
-        var picture = UiBuild.Box(frame, 24, 24, 672, 372, Color.White, "picture");
-        var caption = MenuScreen.Localized(canvas, 140, 480, 1000, 90, "", 30);
+        var caption = MenuScreen.Localized(canvas, Layout.CaptionX, Layout.CaptionY, Layout.CaptionWidth, Layout.CaptionHeight, "", Layout.CaptionSize);
+        UiBuild.Pin(caption, UiBuild.Bottom);
         caption.Color = Color.White;
         caption.BestFit = false;
         caption.Wrap = true;
+        caption.RaycastTarget = false;
         MenuScreen.Outlined(caption);
+        return caption.GetComponent<LocalizedText>()!;
+    }
 
-        var cinematic = new GameObject("Cinematic").AddComponent<CinematicStandIn>();
-        cinematic.configuration = configuration;
-        cinematic.picture = picture;
-        cinematic.caption = caption.GetComponent<LocalizedText>();
-        cinematic.slides = slides;
-        var next = MenuScreen.Button(canvas, 490, 600, 300, 80, "button", cinematic.Next, "continue");
-        MenuScreen.Localized(next, 0, 0, 300, 80, TextKeys.Continue, 34);
-        var skip = MenuScreen.Button(canvas, 1080, 620, 160, 60, "button", cinematic.Finish, "skip");
-        MenuScreen.Localized(skip, 0, 0, 160, 60, TextKeys.Skip, 28);
+    /// <summary>The back key skips the rest: said in a corner, in the player's language, with the key it is bound to.</summary>
+    static void SkipHint(Canvas canvas)
+    {
+        var hint = MenuScreen.Localized(canvas, Layout.SkipX, Layout.SkipY, Layout.SkipWidth, Layout.SkipHeight, "", Layout.SkipSize,
+            TextAlignment.MiddleRight);
+        UiBuild.Pin(hint, UiBuild.TopRight);
+        hint.Color = new Color(1f, 1f, 1f, 0.8f);
+        hint.RaycastTarget = false;
+        MenuScreen.Outlined(hint);
+        var keys = EngineContext.Current.KeyBindings.KeysOf(KeyBindings.Back);
+        var key = keys.Length > 0 ? KeyLabels.Of(keys[0]) + "  " : "";
+        hint.GetComponent<LocalizedText>()!.SetTextDirect(key + DataManager.Localizator.GetString(TextKeys.Skip));
     }
 }

@@ -43,7 +43,7 @@ public sealed class StartupFlowTests : WholeGameFixture
         Assert.Equal(1, DataManager.PlayerData.cinematic);
         Assert.False(DataManager.PlayerData.firstLaunch);
 
-        Find<CinematicStandIn>().Finish();
+        Find<Cinematic>().End();
         Assert.True(RunUntilScene(FirstMap), "the story did not lead to the map");
         Assert.Contains(log.Lines, l => l.Message.Contains("Scene loaded: SceneTransit"));
 
@@ -100,7 +100,7 @@ public sealed class StartupFlowTests : WholeGameFixture
         Launch("en_GB.UTF-8");
         DataManager.SaveAdoptionPrivacyPolicy();
         Assert.True(RunUntilScene("Cinematic0"));
-        Find<CinematicStandIn>().Finish();
+        Find<Cinematic>().End();
         Assert.True(RunUntilScene(FirstMap));
         DataManager.PlayerData.coins = 77;
 
@@ -123,7 +123,7 @@ public sealed class StartupFlowTests : WholeGameFixture
         Launch("en_GB.UTF-8");
         DataManager.SaveAdoptionPrivacyPolicy();
         Assert.True(RunUntilScene("Cinematic0"));
-        Find<CinematicStandIn>().Finish();
+        Find<Cinematic>().End();
         Assert.True(RunUntilScene(FirstMap));
         DataManager.PlayerData.coins = 77;
 
