@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.PowerUps;
 using Tumblewicks.Game.Util;
