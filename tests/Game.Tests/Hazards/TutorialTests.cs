@@ -6,6 +6,7 @@ using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Levels;

@@ -1,4 +1,5 @@
 using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Tests.Catalogue;

@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Game.Levels;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin, chest power-ups and weapon pickups, the enemies, and whatever other subsystems register.</summary>
 public static class LevelTemplates

@@ -4,10 +4,10 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiled;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Util;
 
-namespace Tumblewicks.Game.Hazards;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// Makes the traps and hints a level map holds, by class: "Firedrop" (the rectangle spans its jump, from the

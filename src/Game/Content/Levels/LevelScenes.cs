@@ -3,12 +3,13 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// Registers a scene for every level of the catalogue: built from content/levels/NAME.tmj when there is one,
