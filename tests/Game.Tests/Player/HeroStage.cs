@@ -4,6 +4,7 @@ using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Hud;
 using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player;

@@ -7,11 +7,11 @@ using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine.Tiles;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Hud;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Mechanisms;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Presentation;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 
 using Tumblewicks.Game.UI.Hud;

@@ -3,13 +3,13 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.LevelContext;
-using Tumblewicks.Game.Player.Input;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
-using Tumblewicks.Game.Weapons;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Hud;
+namespace Tumblewicks.Game.Content.Hud;
 
 /// <summary>
 /// Lays the level HUD out on a 1280×720 canvas: portrait, health, experience and coins at the top left with the
@@ -18,8 +18,6 @@ namespace Tumblewicks.Game.UI.Hud;
 /// </summary>
 public static class HudLayout
 {
-    /// <summary>Pixel art is drawn this many reference pixels to one of its own.</summary>
-    public const float ArtScale = 3f;
     const float ReferenceWidth = 1280f, Margin = 16f, ButtonSize = 72f, ButtonGap = 12f;
     const float BarX = 192f, BarWidth = 260f, ProgressX = 480f, MessageTop = 150f;
 
@@ -32,6 +30,8 @@ public static class HudLayout
         TouchControls.Build(canvas);
         var hud = canvas.AddComponent<IngameUI>();
         hud.level = level;
+        hud.windowsTemplate = WindowsUITemplate.Build;
+        hud.oneShotOverWindows = MessangerTemplate.OneShotOverWindows;
         Portrait(canvas, hud);
         hud.lifeBar = Lifebar(canvas);
         Experience(canvas, hud);
@@ -46,16 +46,6 @@ public static class HudLayout
         hud.buttonPause.onClick += hud.OnButtonPause;
         canvas.GameObject.SetActive(true);
         return hud;
-    }
-
-    /// <summary>Shows a sprite at its size in art pixels (scaled), optionally pivoted where the sprite's own pivot is.</summary>
-    public static void ShowSprite(Image? image, Sprite? sprite, bool pivotFromSprite)
-    {
-        if (image == null || sprite == null) return;
-        image.Sprite = sprite;
-        var rect = image.GetComponent<RectTransform>()!;
-        if (pivotFromSprite) rect.Pivot = sprite.Pivot;
-        rect.SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height) * ArtScale;
     }
 
     static void Portrait(Canvas canvas, IngameUI hud)

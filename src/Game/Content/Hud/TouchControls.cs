@@ -2,11 +2,11 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Player.Input;
+namespace Tumblewicks.Game.Content.Hud;
 
 /// <summary>Builds the level HUD's steering buttons: left and right at the bottom left, jump and attack at the bottom right.</summary>
 public static class TouchControls

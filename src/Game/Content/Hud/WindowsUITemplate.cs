@@ -1,12 +1,14 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;
+using Tumblewicks.Game.UI.LevelWindows;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.LevelWindows;
+namespace Tumblewicks.Game.Content.Hud;
 
 /// <summary>Builds the level's window canvas: the dimming layer, the title bar, the crystals bar and the three windows in the safe area.</summary>
 public static class WindowsUITemplate

@@ -1,11 +1,10 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Weapons;
+namespace Tumblewicks.Game.Content.Hud;
 
 /// <summary>
 /// The HUD's weapon counters under the portrait: axes, stones and balls. A stone or ball icon throws one, and
