@@ -12,6 +12,7 @@ namespace Tumblewicks.Game.Content.Hud;
 public static class TouchControls
 {
     const float Size = 150f, Margin = 30f, Gap = 24f;
+    const int GlyphFontSize = 72;
 
     /// <summary>
     /// Adds the four buttons under <paramref name="hud"/>, and on the HUD object a <see cref="TouchInput"/> owning
@@ -38,7 +39,7 @@ public static class TouchControls
         rect.SizeDelta = new Vector2(Size, Size);
         var image = go.AddComponent<Image>();
         UiBuild.Skin(image, GameArt.Get("button"));
-        var label = UiBuild.Label(rect, 0, 0, Size, Size, glyph, 72, "glyph", TextAlignment.MiddleCenter);
+        var label = UiBuild.Label(rect, 0, 0, Size, Size, glyph, GlyphFontSize, "glyph", TextAlignment.MiddleCenter);
         var button = go.AddComponent<VirtualButton>();
         button.image = image;
         button.label = label;
