@@ -6,7 +6,6 @@ using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Content.Levels;
@@ -27,7 +26,7 @@ public static class LevelScenes
                 SceneManager.Register(level.name, _ => Build(configuration, world.id, level.name));
         SceneManager.Register(DevSceneName, _ => Build(configuration, 0, DevSceneName));
         var root = EngineContext.Current.Content.Root;
-        foreach (var boss in Enemies.Bosses.BossTemplates.All)
+        foreach (var boss in BossTemplates.All)
         {
             var arena = BossArenaPrefix + boss.Name;
             if (LevelMapFile.Exists(root, arena)) SceneManager.Register(arena, _ => Build(configuration, 0, arena));

@@ -23,9 +23,9 @@ public static class LevelTemplates
 
     static LevelTemplates()
     {
-        foreach (var enemy in Enemies.EnemyTemplates.All) Register(enemy);
-        foreach (var enemy in Enemies.ShooterTemplates.All) Register(enemy);
-        foreach (var boss in Enemies.Bosses.BossTemplates.All) Register(boss);
+        foreach (var enemy in EnemyTemplates.All) Register(enemy);
+        foreach (var enemy in ShooterTemplates.All) Register(enemy);
+        foreach (var boss in BossTemplates.All) Register(boss);
     }
 
     public static void Register(Template template) => byName[template.Name] = template;
