@@ -35,6 +35,15 @@ public static class LevelScenes
 
     public const string BossArenaPrefix = "boss-";
 
+    /// <summary>The placeholder's layout on the 1280×720 canvas.</summary>
+    static class Layout
+    {
+        public const float TitleX = 240, TitleY = 200, TitleWidth = 800, TitleHeight = 100;
+        public const int TitleFontSize = 72;
+        public const float BackX = 490, BackY = 400, BackWidth = 300, BackHeight = 80;
+        public const int BackFontSize = 36;
+    }
+
     static void Build(Configuration configuration, int worldId, string name)
     {
         var map = LevelMapFile.Exists(EngineContext.Current.Content.Root, name) ? LevelMapFile.Load(name) : null;
@@ -54,10 +63,10 @@ public static class LevelScenes
         var level = new GameObject("GameMaster").AddComponent<LevelStandIn>();
         level.configuration = configuration;
         level.worldId = worldId;
-        var title = UiBuild.Label(canvas, 240, 200, 800, 100, $"{DataManager.Localizator.GetString(TextKeys.Level)} {name}", 72, "title", TextAlignment.MiddleCenter);
+        var title = UiBuild.Label(canvas, Layout.TitleX, Layout.TitleY, Layout.TitleWidth, Layout.TitleHeight, $"{DataManager.Localizator.GetString(TextKeys.Level)} {name}", Layout.TitleFontSize, "title", TextAlignment.MiddleCenter);
         title.Color = MenuScreen.Gold;
         MenuScreen.Outlined(title);
-        var back = MenuScreen.Button(canvas, 490, 400, 300, 80, "button", level.ReturnToMap, "back");
-        MenuScreen.Localized(back, 0, 0, 300, 80, TextKeys.Close, 36);
+        var back = MenuScreen.Button(canvas, Layout.BackX, Layout.BackY, Layout.BackWidth, Layout.BackHeight, "button", level.ReturnToMap, "back");
+        MenuScreen.Localized(back, 0, 0, Layout.BackWidth, Layout.BackHeight, TextKeys.Close, Layout.BackFontSize);
     }
 }
