@@ -21,7 +21,7 @@ public sealed class TumblewicksGame : IGame
         Profile.StartupScenes.Register(configuration);
         Cinematics.CinematicScenes.Register(configuration);
         Map.MapScenes.Register(configuration);
-        Levels.LevelScenes.Register(configuration);
+        Content.Levels.LevelScenes.Register(configuration);
         SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
         SceneManager.Register(Sample.BenchScene.Name, Sample.BenchScene.Build);
         Sample.MusicDevPlayer.Register();

@@ -1,9 +1,9 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Game;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Platform;
-using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Profile;
 
 namespace Tumblewicks.Benchmarks;

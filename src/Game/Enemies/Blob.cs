@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Hazards;
 
 namespace Tumblewicks.Game.Enemies;
 

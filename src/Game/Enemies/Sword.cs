@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Enemies;

@@ -6,7 +6,6 @@ using Tumblewicks.Engine.Particles;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Sequences;
-using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Mechanisms;
 using Tumblewicks.Game.Util;

@@ -4,7 +4,6 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Sequences;
-using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Hazards;

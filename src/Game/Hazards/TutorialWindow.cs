@@ -3,7 +3,6 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
@@ -12,10 +11,6 @@ namespace Tumblewicks.Game.Hazards;
 /// <summary>The hint panel tutorial signs share: a picture and a line of text that fade in while a sign is touched and out when it is left.</summary>
 public sealed class TutorialWindow : Behaviour
 {
-    public const float Width = 560f, Height = 120f;
-    const float PictureScale = 4f;
-    static readonly Color Backing = new(0f, 0f, 0f, 0.6f);
-
     public Image? pic;
     public LocalizedText? text;
     /// <summary>Alpha per second.</summary>
@@ -67,33 +62,5 @@ public sealed class TutorialWindow : Behaviour
             GameObject.SetActive(false);
         }
         else if (alpha >= 1f) k = 0;
-    }
-
-    /// <summary>The panel on a canvas of its own, centred on the screen until a sign places it.</summary>
-    public static TutorialWindow Build()
-    {
-        var canvas = UiBuild.Canvas("Tutorial");
-        var go = new GameObject("TutorialWindow");
-        go.Transform.SetParent(canvas.Transform, worldPositionStays: false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = UiBuild.Bottom;
-        rect.SizeDelta = new Vector2(Width, Height);
-        go.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var back = go.AddComponent<Image>();
-        back.Color = Backing;
-        back.RaycastTarget = false;
-
-        var window = go.AddComponent<TutorialWindow>();
-        window.pic = UiBuild.At(rect, 24f, 28f, 16f, 16f, "pic").AddComponent<Image>();
-        window.pic.RaycastTarget = false;
-        window.pic.Transform.LocalScale = new Vector3(PictureScale, PictureScale, 1f);
-        var label = UiBuild.Label(rect, 112f, 10f, Width - 128f, Height - 20f, "", 32, "text");
-        label.Wrap = true;
-        label.BestFit = true;
-        label.BestFitMinSize = 16;
-        label.BestFitMaxSize = 32;
-        MenuScreen.Outlined(label);
-        window.text = label.AddComponent<LocalizedText>();
-        return window;
     }
 }

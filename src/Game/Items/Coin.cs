@@ -2,7 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Audio;
-using Tumblewicks.Game.Hazards;
+using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Util;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
-using Tumblewicks.Game.Hazards;
+using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Player;
 
 namespace Tumblewicks.Game.Items;

@@ -17,7 +17,8 @@ public sealed partial class GameMaster
     /// <summary>How far a strike point is pushed along the strike when it lands on the very edge of a brick.</summary>
     const float EdgeNudge = 0.01f;
 
-    public Template? scrapsPrefab = ScrapsTemplates.Bricks;
+    /// <summary>The burst of a broken brick; the level scene's builder gives the level's own.</summary>
+    public Template? scrapsPrefab;
     public Template? coinPrefab = Items.Coin.Loose;
     public Template? healthVitalPrefab = PowerUps.HealthVial.Template;
     public Template? weightPrefab = PowerUps.Weight.Template;

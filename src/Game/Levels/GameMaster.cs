@@ -7,7 +7,6 @@ using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Localization;
-using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
@@ -25,8 +24,8 @@ public sealed partial class GameMaster : Behaviour, ILevel
     public const float offsetRDEA = 0.2f;
     const float PlayTimeCreditSeconds = 5f;
 
-    /// <summary>Builds the template of a hero; the hero registry sets it, tests give stand-in heroes.</summary>
-    public static Func<Hero, Template?>? heroTemplates = HeroTemplates.For;
+    /// <summary>Builds the template of a hero; the level scene's builder sets it unless a test gave stand-in heroes first.</summary>
+    public static Func<Hero, Template?>? heroTemplates;
 
     /// <summary>The running level's controller, for the code that names it so; the level's parts reach it as <see cref="ActiveLevel.Current"/>.</summary>
     public static GameMaster? Instance { get; private set; }

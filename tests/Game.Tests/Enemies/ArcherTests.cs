@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Tests.Levels;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Levels;
-using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Tests.Levels;
 
 namespace Tumblewicks.Game.Tests.Enemies;

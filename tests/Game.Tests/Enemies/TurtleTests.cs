@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 
 namespace Tumblewicks.Game.Tests.Enemies;

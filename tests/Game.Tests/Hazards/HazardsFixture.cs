@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Tests.Levels;
 using Tumblewicks.Game.Util;

@@ -6,6 +6,8 @@ using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Content.Hud;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Levels;
@@ -28,7 +30,7 @@ public sealed class TutorialTests : HazardsFixture
         var sign = TutorialSign.Template.Instantiate<TutorialSign>(new Vector3(6, 4.5f, 0));
         sign.keyDesc = "tut_jump";
         sign.position = new Vector2(20, 150);
-        var window = sign.tutorialWindow = TutorialWindow.Build();
+        var window = sign.tutorialWindow = TutorialWindowBuilder.Build();
         host.RunFrames(5);
         // The camera's trigger over the sign does not count.
         Assert.False(window.GameObject.ActiveSelf);
@@ -132,7 +134,7 @@ public sealed class TutorialTests : HazardsFixture
         Play();
         var sign = TutorialSign.Template.Instantiate<TutorialSign>(new Vector3(6, 4f, 0));
         sign.keyDesc = "tut_run";
-        var window = sign.tutorialWindow = TutorialWindow.Build();
+        var window = sign.tutorialWindow = TutorialWindowBuilder.Build();
         Body(new Vector2(6, 4.7f));
         Assert.True(host.RunUntil(() => GameObject.FindObjectOfType<Messanger>() != null, 120), "no title on the message line");
         // Slid in and held.

@@ -1,5 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Levels;

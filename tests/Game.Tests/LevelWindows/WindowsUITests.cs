@@ -3,6 +3,7 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.Serialization;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Ads;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Platform;

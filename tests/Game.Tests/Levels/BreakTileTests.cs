@@ -4,6 +4,7 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Presentation;

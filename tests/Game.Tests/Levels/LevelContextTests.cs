@@ -1,4 +1,5 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;

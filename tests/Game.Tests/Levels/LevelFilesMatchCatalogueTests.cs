@@ -1,4 +1,5 @@
 using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Tests.Catalogue;
@@ -22,7 +23,7 @@ public sealed class LevelFilesMatchCatalogueTests
 
     /// <summary>A class the level builder finds among its templates, and the template is one of the enemy kinds.</summary>
     static bool IsEnemy(string type) => LevelTemplates.Find(type) is { } template
-        && (EnemyTemplates.All.Contains(template) || ShooterTemplates.All.Contains(template) || Tumblewicks.Game.Enemies.Bosses.BossTemplates.All.Contains(template));
+        && (EnemyTemplates.All.Contains(template) || ShooterTemplates.All.Contains(template) || BossTemplates.All.Contains(template));
 
     static readonly Tumblewicks.Game.Catalogue.World[] worlds = ShippedCatalogue.Load().worlds;
 
@@ -31,7 +32,7 @@ public sealed class LevelFilesMatchCatalogueTests
     /// <summary>The last level of every world but the last.</summary>
     static bool IsBossLevel(string name) => worlds.SkipLast(1).Any(w => w.levels.Length > 0 && w.levels[^1].name == name);
 
-    static readonly HashSet<string> Bosses = [.. Tumblewicks.Game.Enemies.Bosses.BossTemplates.All.Select(t => t.Name)];
+    static readonly HashSet<string> Bosses = [.. BossTemplates.All.Select(t => t.Name)];
 
     public static TheoryData<string> MappedLevels()
     {

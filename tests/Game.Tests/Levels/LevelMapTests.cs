@@ -1,5 +1,6 @@
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Tests.Catalogue;
 

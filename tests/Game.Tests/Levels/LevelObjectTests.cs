@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
-using Tumblewicks.Game.Hazards;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Mechanisms;

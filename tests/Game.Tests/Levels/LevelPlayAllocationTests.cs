@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Tiles;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Items;

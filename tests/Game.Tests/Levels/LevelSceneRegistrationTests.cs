@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Tests.Map;
 

@@ -5,6 +5,7 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Audio;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Tests.Catalogue;

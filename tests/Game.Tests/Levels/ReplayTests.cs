@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Serialization;
 using Tumblewicks.Engine.Tiled;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Platform;

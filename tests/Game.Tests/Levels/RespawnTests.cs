@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies.Bosses;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;

@@ -4,6 +4,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Presentation;

@@ -4,6 +4,8 @@ using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Hud;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Player.Input;

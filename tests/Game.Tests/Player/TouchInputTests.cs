@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Input;
+using Tumblewicks.Game.Content.Hud;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;

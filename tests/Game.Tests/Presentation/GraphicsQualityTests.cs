@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Tests.Levels;

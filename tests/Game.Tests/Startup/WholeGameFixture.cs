@@ -1,8 +1,8 @@
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Platform;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Platform;
-using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Localization;
 

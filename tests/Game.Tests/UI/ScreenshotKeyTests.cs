@@ -3,6 +3,7 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Platform;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Tests.Levels;
 using Tumblewicks.Game.UI;

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
+using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
@@ -22,6 +24,8 @@ public sealed class IngameUI : Behaviour, ILevelHud
 {
     /// <summary>Game seconds between pressing pause (or failing) and the window, so an interstitial can come first.</summary>
     public const float WindowDelaySeconds = 0.5f;
+    /// <summary>Pixel art is drawn this many reference pixels to one of its own.</summary>
+    const float ArtScale = 3f;
     static readonly IReadOnlyList<string> NoPlacement = [];
 
     public static IngameUI? Instance { get; private set; }
@@ -39,6 +43,10 @@ public sealed class IngameUI : Behaviour, ILevelHud
     public LevelProgress? levelProgress;
     /// <summary>The level's window controller, made with the HUD.</summary>
     public ILevelWindows? windowsUI;
+    /// <summary>Makes the window controller when the HUD wakes, unless it was given one.</summary>
+    public Func<IngameUI, ILevelWindows>? windowsTemplate;
+    /// <summary>The one-shot message the line shows once it is lifted over the windows.</summary>
+    public Template? oneShotOverWindows;
     /// <summary>The level's message line.</summary>
     public Messanger? messanger;
     public GameObject? StoneAdBtn, BallAdBtn;
@@ -60,7 +68,7 @@ public sealed class IngameUI : Behaviour, ILevelHud
         Instance = this;
         canvas = GetComponent<Canvas>();
         graphicRaycaster = GetComponent<GraphicRaycaster>();
-        windowsUI ??= WindowsUITemplate.Build(this);
+        windowsUI ??= windowsTemplate?.Invoke(this);
         if (buttonPause != null) buttonPause.Interactable = false;
     }
 
@@ -82,8 +90,18 @@ public sealed class IngameUI : Behaviour, ILevelHud
     void ShowHero()
     {
         var hero = (configuration ?? DataManager.ProfileCatalogue).GetHero(DataManager.PlayerData.heroId);
-        HudLayout.ShowSprite(avatar, GameArt.Get(hero.avatar), pivotFromSprite: false);
-        HudLayout.ShowSprite(heroHead, GameArt.Get(hero.head), pivotFromSprite: true);
+        ShowSprite(avatar, GameArt.Get(hero.avatar), pivotFromSprite: false);
+        ShowSprite(heroHead, GameArt.Get(hero.head), pivotFromSprite: true);
+    }
+
+    /// <summary>Shows a sprite at its size in art pixels (scaled), optionally pivoted where the sprite's own pivot is.</summary>
+    static void ShowSprite(Image? image, Sprite? sprite, bool pivotFromSprite)
+    {
+        if (image == null || sprite == null) return;
+        image.Sprite = sprite;
+        var rect = image.GetComponent<RectTransform>()!;
+        if (pivotFromSprite) rect.Pivot = sprite.Pivot;
+        rect.SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height) * ArtScale;
     }
 
     // The pause key pauses while playing and goes on while the pause is up. The back key goes through the
@@ -196,7 +214,7 @@ public sealed class IngameUI : Behaviour, ILevelHud
         var over = windowsUI?.ActiveWindows ?? (windowsUI as Component)?.Transform;
         if (messanger == null || over == null) return;
         messanger.Transform.SetParent(over, worldPositionStays: false);
-        if (messanger.oneShotPrefab != null) messanger.oneShotPrefab = MessangerTemplate.OneShotOverWindows;
+        if (messanger.oneShotPrefab != null) messanger.oneShotPrefab = oneShotOverWindows;
     }
 
     /// <summary>A short refusal, rate-limited, on the message line.</summary>

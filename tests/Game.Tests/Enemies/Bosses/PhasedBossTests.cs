@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Content.Levels;
 using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Enemies.Bosses;
 using Tumblewicks.Game.Hazards;

@@ -1,9 +1,11 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.LevelWindows;
 using Tumblewicks.Game.UI.Windows;
 
-namespace Tumblewicks.Game.UI.LevelWindows;
+namespace Tumblewicks.Game.Content.Hud;
 
 /// <summary>Lays out the pause window: go on, back to the checkpoint, the level from its start, options, the map.</summary>
 public static class PauseWindowBuilder

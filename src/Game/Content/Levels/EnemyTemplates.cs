@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
+using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Player;
 
-namespace Tumblewicks.Game.Enemies;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// The enemies a level map may name on its "Enemies" layer, by kind: the five worlds' walkers, the turtle, the

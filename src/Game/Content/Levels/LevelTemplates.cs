@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Game.Levels;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>Templates a level map may name, for its spawners and its "Items" layer: the checkpoint, coin, chest power-ups and weapon pickups, the enemies, and whatever other subsystems register.</summary>
 public static class LevelTemplates
@@ -22,9 +23,9 @@ public static class LevelTemplates
 
     static LevelTemplates()
     {
-        foreach (var enemy in Enemies.EnemyTemplates.All) Register(enemy);
-        foreach (var enemy in Enemies.ShooterTemplates.All) Register(enemy);
-        foreach (var boss in Enemies.Bosses.BossTemplates.All) Register(boss);
+        foreach (var enemy in EnemyTemplates.All) Register(enemy);
+        foreach (var enemy in ShooterTemplates.All) Register(enemy);
+        foreach (var boss in BossTemplates.All) Register(boss);
     }
 
     public static void Register(Template template) => byName[template.Name] = template;

@@ -3,7 +3,7 @@ using Tumblewicks.Engine.Physics;
 using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Util;
 
-namespace Tumblewicks.Game.Enemies;
+namespace Tumblewicks.Game.Hazards;
 
 /// <summary>Something dangerous to touch: every physics step the hero overlaps its trigger, the hero is hit.</summary>
 public class ObstaclesCollide : Behaviour

@@ -3,11 +3,14 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Enemies;
+using Tumblewicks.Game.Enemies.Bosses;
+using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.PowerUps;
 using Tumblewicks.Game.Util;
 
-namespace Tumblewicks.Game.Enemies.Bosses;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// The five world bosses a map may name on its "Enemies" layer: `troll`, `scorpion`, `bear`, `maya` and

@@ -3,12 +3,12 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// Registers a scene for every level of the catalogue: built from content/levels/NAME.tmj when there is one,
@@ -26,7 +26,7 @@ public static class LevelScenes
                 SceneManager.Register(level.name, _ => Build(configuration, world.id, level.name));
         SceneManager.Register(DevSceneName, _ => Build(configuration, 0, DevSceneName));
         var root = EngineContext.Current.Content.Root;
-        foreach (var boss in Enemies.Bosses.BossTemplates.All)
+        foreach (var boss in BossTemplates.All)
         {
             var arena = BossArenaPrefix + boss.Name;
             if (LevelMapFile.Exists(root, arena)) SceneManager.Register(arena, _ => Build(configuration, 0, arena));
@@ -34,6 +34,15 @@ public static class LevelScenes
     }
 
     public const string BossArenaPrefix = "boss-";
+
+    /// <summary>The placeholder's layout on the 1280×720 canvas.</summary>
+    static class Layout
+    {
+        public const float TitleX = 240, TitleY = 200, TitleWidth = 800, TitleHeight = 100;
+        public const int TitleFontSize = 72;
+        public const float BackX = 490, BackY = 400, BackWidth = 300, BackHeight = 80;
+        public const int BackFontSize = 36;
+    }
 
     static void Build(Configuration configuration, int worldId, string name)
     {
@@ -54,10 +63,10 @@ public static class LevelScenes
         var level = new GameObject("GameMaster").AddComponent<LevelStandIn>();
         level.configuration = configuration;
         level.worldId = worldId;
-        var title = UiBuild.Label(canvas, 240, 200, 800, 100, $"{DataManager.Localizator.GetString(TextKeys.Level)} {name}", 72, "title", TextAlignment.MiddleCenter);
+        var title = UiBuild.Label(canvas, Layout.TitleX, Layout.TitleY, Layout.TitleWidth, Layout.TitleHeight, $"{DataManager.Localizator.GetString(TextKeys.Level)} {name}", Layout.TitleFontSize, "title", TextAlignment.MiddleCenter);
         title.Color = MenuScreen.Gold;
         MenuScreen.Outlined(title);
-        var back = MenuScreen.Button(canvas, 490, 400, 300, 80, "button", level.ReturnToMap, "back");
-        MenuScreen.Localized(back, 0, 0, 300, 80, TextKeys.Close, 36);
+        var back = MenuScreen.Button(canvas, Layout.BackX, Layout.BackY, Layout.BackWidth, Layout.BackHeight, "button", level.ReturnToMap, "back");
+        MenuScreen.Localized(back, 0, 0, Layout.BackWidth, Layout.BackHeight, TextKeys.Close, Layout.BackFontSize);
     }
 }

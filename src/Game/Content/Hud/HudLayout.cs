@@ -3,13 +3,13 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.LevelContext;
-using Tumblewicks.Game.Player.Input;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
-using Tumblewicks.Game.Weapons;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Hud;
+namespace Tumblewicks.Game.Content.Hud;
 
 /// <summary>
 /// Lays the level HUD out on a 1280×720 canvas: portrait, health, experience and coins at the top left with the
@@ -18,10 +18,26 @@ namespace Tumblewicks.Game.UI.Hud;
 /// </summary>
 public static class HudLayout
 {
-    /// <summary>Pixel art is drawn this many reference pixels to one of its own.</summary>
-    public const float ArtScale = 3f;
-    const float ReferenceWidth = 1280f, Margin = 16f, ButtonSize = 72f, ButtonGap = 12f;
-    const float BarX = 192f, BarWidth = 260f, ProgressX = 480f, MessageTop = 150f;
+    /// <summary>The HUD's layout, in reference pixels from the canvas's top left.</summary>
+    static class Layout
+    {
+        public const float ReferenceWidth = 1280f, Margin = 16f, Top = 12f;
+        public const float PortraitSize = 120f, AvatarInset = 12f, AvatarSize = 96f, HeadAt = 96f, HeadSize = 48f;
+        public const float HeartX = 146f, HeartY = 14f, HeartSize = 40f;
+        public const float BarX = 192f, BarWidth = 260f, BarInset = 4f, LifeY = 20f, LifeHeight = 32f;
+        public const float ExperienceX = 142f, ExperienceY = 52f;
+        public const float CoinsX = 148f, CoinsY = 98f, CoinsWidth = 160f;
+        public const float CounterIcon = 36f, CounterLabelX = 44f;
+        public const int CounterFontSize = 32;
+        public const float ProgressX = 480f, ProgressY = 18f, ProgressWidth = 400f, ProgressHeight = 24f;
+        public const float MessageTop = 150f;
+        public const float ButtonSize = 72f, ButtonGap = 12f, IconInset = 12f;
+        public const float BoostCountX = 4f, BoostCountHeight = 30f, BoostCountWidth = 40f;
+        public const int BoostCountFontSize = 26;
+        /// <summary>The boost's "+" overlaps its lower-right corner by this much.</summary>
+        public const float BoostAdvertInX = 30f, BoostAdvertInY = 26f;
+        public const float AdvertSize = 36f;
+    }
 
     public static IngameUI Build(ILevel? level)
     {
@@ -32,40 +48,32 @@ public static class HudLayout
         TouchControls.Build(canvas);
         var hud = canvas.AddComponent<IngameUI>();
         hud.level = level;
+        hud.windowsTemplate = WindowsUITemplate.Build;
+        hud.oneShotOverWindows = MessangerTemplate.OneShotOverWindows;
         Portrait(canvas, hud);
         hud.lifeBar = Lifebar(canvas);
         Experience(canvas, hud);
-        hud.labelCoins = Counter(canvas, 148f, 98f, "hud_coin", "coins", 160f);
+        hud.labelCoins = Counter(canvas, Layout.CoinsX, Layout.CoinsY, "hud_coin", "coins", Layout.CoinsWidth);
         hud.levelProgress = Progress(canvas);
         hud.messanger = MessangerTemplate.Create(canvas.Transform);
         // below the bars and buttons of the top row, not over them
-        hud.messanger.posShow = new Vector2(0f, -MessageTop);
+        hud.messanger.posShow = new Vector2(0f, -Layout.MessageTop);
         WeaponHud.Build(canvas, hud);
         Boosts(canvas, hud);
-        hud.buttonPause = UiBuild.Pin(IconButton(canvas, ReferenceWidth - Margin - ButtonSize, 12f, "hud_pause", "pause", out _), UiBuild.TopRight);
+        hud.buttonPause = UiBuild.Pin(IconButton(canvas, Layout.ReferenceWidth - Layout.Margin - Layout.ButtonSize, Layout.Top, "hud_pause", "pause", out _), UiBuild.TopRight);
         hud.buttonPause.onClick += hud.OnButtonPause;
         canvas.GameObject.SetActive(true);
         return hud;
     }
 
-    /// <summary>Shows a sprite at its size in art pixels (scaled), optionally pivoted where the sprite's own pivot is.</summary>
-    public static void ShowSprite(Image? image, Sprite? sprite, bool pivotFromSprite)
-    {
-        if (image == null || sprite == null) return;
-        image.Sprite = sprite;
-        var rect = image.GetComponent<RectTransform>()!;
-        if (pivotFromSprite) rect.Pivot = sprite.Pivot;
-        rect.SizeDelta = new Vector2(sprite.Rect.Width, sprite.Rect.Height) * ArtScale;
-    }
-
     static void Portrait(Canvas canvas, IngameUI hud)
     {
-        var frame = UiBuild.Pin(UiBuild.Box(canvas, Margin, 12f, 120f, 120f, Color.White, "portrait"), UiBuild.TopLeft);
+        var frame = UiBuild.Pin(UiBuild.Box(canvas, Layout.Margin, Layout.Top, Layout.PortraitSize, Layout.PortraitSize, Color.White, "portrait"), UiBuild.TopLeft);
         UiBuild.Skin(frame, GameArt.Get("hud_portrait_frame"));
         frame.RaycastTarget = false;
-        hud.avatar = Picture(frame, 12f, 12f, 96f, "avatar");
+        hud.avatar = Picture(frame, Layout.AvatarInset, Layout.AvatarInset, Layout.AvatarSize, "avatar");
         // The head sits on the frame's lower-right corner, about its own pivot.
-        hud.heroHead = Picture(frame, 96f, 96f, 48f, "head");
+        hud.heroHead = Picture(frame, Layout.HeadAt, Layout.HeadAt, Layout.HeadSize, "head");
         var rect = hud.heroHead.GetComponent<RectTransform>()!;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
     }
@@ -79,8 +87,8 @@ public static class HudLayout
 
     static Lifebar Lifebar(Canvas canvas)
     {
-        UiBuild.Pin(Icon(canvas, 146f, 14f, 40f, "hud_heart", "heart"), UiBuild.TopLeft);
-        var fill = Bar(canvas, 20f, 32f, "hud_fill_life", "life");
+        UiBuild.Pin(Icon(canvas, Layout.HeartX, Layout.HeartY, Layout.HeartSize, "hud_heart", "heart"), UiBuild.TopLeft);
+        var fill = Bar(canvas, Layout.LifeY, Layout.LifeHeight, "hud_fill_life", "life");
         var bar = fill.AddComponent<Lifebar>();
         bar.valueImage = fill;
         return bar;
@@ -89,9 +97,9 @@ public static class HudLayout
     // The shared experience bar, shrunk so its level icon sits under the heart and its fill in the bar column.
     static void Experience(Canvas canvas, IngameUI hud)
     {
-        var bar = hud.expaBar = UiBuild.Pin(ExpaBarTemplate.Build(canvas, 142f, 52f), UiBuild.TopLeft);
+        var bar = hud.expaBar = UiBuild.Pin(ExpaBarTemplate.Build(canvas, Layout.ExperienceX, Layout.ExperienceY), UiBuild.TopLeft);
         var rect = bar.GetComponent<RectTransform>()!;
-        float scale = (BarX + BarWidth - 142f) / ExpaBarTemplate.Width;
+        float scale = (Layout.BarX + Layout.BarWidth - Layout.ExperienceX) / ExpaBarTemplate.Width;
         rect.LocalScale = new Vector3(scale, scale, 1f);
         // points and requirement apart, meeting at the bar's middle
         var points = bar.textExpa!;
@@ -105,26 +113,26 @@ public static class HudLayout
 
     static LevelProgress Progress(Canvas canvas)
     {
-        const float width = 400f;
-        var frame = UiBuild.Pin(UiBuild.Box(canvas, ProgressX, 18f, width, 24f, Color.White, "progress"), UiBuild.Top);
+        const float width = Layout.ProgressWidth, inset = Layout.BarInset;
+        var frame = UiBuild.Pin(UiBuild.Box(canvas, Layout.ProgressX, Layout.ProgressY, width, Layout.ProgressHeight, Color.White, "progress"), UiBuild.Top);
         UiBuild.Skin(frame, GameArt.Get("hud_bar_frame"));
         frame.RaycastTarget = false;
-        var fill = UiBuild.Box(frame, 4f, 4f, width - 8f, 16f, Color.White, "progress fill");
+        var fill = UiBuild.Box(frame, inset, inset, width - 2f * inset, Layout.ProgressHeight - 2f * inset, Color.White, "progress fill");
         UiBuild.Skin(fill, GameArt.Get("hud_fill_progress"));
         fill.RaycastTarget = false;
         var progress = frame.AddComponent<LevelProgress>();
         progress.imageValue = fill;
-        progress.maxWidth = width - 8f;
+        progress.maxWidth = width - 2f * inset;
         return progress;
     }
 
     /// <summary>A framed bar at the bar column; returns the fill's rectangle.</summary>
     static RectTransform Bar(Canvas canvas, float y, float height, string fillSprite, string name)
     {
-        var frame = UiBuild.Pin(UiBuild.Box(canvas, BarX, y, BarWidth, height, Color.White, name), UiBuild.TopLeft);
+        var frame = UiBuild.Pin(UiBuild.Box(canvas, Layout.BarX, y, Layout.BarWidth, height, Color.White, name), UiBuild.TopLeft);
         UiBuild.Skin(frame, GameArt.Get("hud_bar_frame"));
         frame.RaycastTarget = false;
-        var fill = UiBuild.Box(frame, 4f, 4f, BarWidth - 8f, height - 8f, Color.White, name + " fill");
+        var fill = UiBuild.Box(frame, Layout.BarInset, Layout.BarInset, Layout.BarWidth - 2f * Layout.BarInset, height - 2f * Layout.BarInset, Color.White, name + " fill");
         UiBuild.Skin(fill, GameArt.Get(fillSprite));
         fill.RaycastTarget = false;
         return fill.GetComponent<RectTransform>()!;
@@ -139,30 +147,31 @@ public static class HudLayout
 
     static Text Counter(Canvas canvas, float x, float y, string sprite, string name, float width)
     {
-        UiBuild.Pin(Icon(canvas, x, y, 36f, sprite, name + " icon"), UiBuild.TopLeft);
-        var label = UiBuild.Pin(UiBuild.Label(canvas, x + 44f, y, width, 36f, "0", 32, name), UiBuild.TopLeft);
+        UiBuild.Pin(Icon(canvas, x, y, Layout.CounterIcon, sprite, name + " icon"), UiBuild.TopLeft);
+        var label = UiBuild.Pin(UiBuild.Label(canvas, x + Layout.CounterLabelX, y, width, Layout.CounterIcon, "0", Layout.CounterFontSize, name), UiBuild.TopLeft);
         MenuScreen.Outlined(label);
         return label;
     }
 
     static void Boosts(Canvas canvas, IngameUI hud)
     {
-        float x = ReferenceWidth - Margin - ButtonSize - 3f * (ButtonSize + ButtonGap);
+        const float step = Layout.ButtonSize + Layout.ButtonGap;
+        float x = Layout.ReferenceWidth - Layout.Margin - Layout.ButtonSize - 3f * step;
         hud.Health = Boost(canvas, x, 0, "hud_potion", "health");
-        hud.Hammers = Boost(canvas, x + ButtonSize + ButtonGap, 1, "hud_hammers", "hammers");
-        hud.Checkpoint = Boost(canvas, x + 2f * (ButtonSize + ButtonGap), 2, "hud_savepoint", "checkpoint");
+        hud.Hammers = Boost(canvas, x + step, 1, "hud_hammers", "hammers");
+        hud.Checkpoint = Boost(canvas, x + 2f * step, 2, "hud_savepoint", "checkpoint");
     }
 
     static Button Boost(Canvas canvas, float x, int itemIndex, string sprite, string name)
     {
-        var button = UiBuild.Pin(IconButton(canvas, x, 12f, sprite, name, out var icon), UiBuild.TopRight);
+        var button = UiBuild.Pin(IconButton(canvas, x, Layout.Top, sprite, name, out var icon), UiBuild.TopRight);
         var boost = button.AddComponent<ButtonInventory>();
         boost.button = button;
         boost.icon = icon;
         boost.itemIndex = itemIndex;
-        boost.textCount = UiBuild.Label(button, 4f, ButtonSize - 30f, 40f, 30f, "0", 26, "count");
+        boost.textCount = UiBuild.Label(button, Layout.BoostCountX, Layout.ButtonSize - Layout.BoostCountHeight, Layout.BoostCountWidth, Layout.BoostCountHeight, "0", Layout.BoostCountFontSize, "count");
         MenuScreen.Outlined(boost.textCount);
-        boost.AdBtn = AdvertButton(canvas, x + ButtonSize - 30f, 12f + ButtonSize - 26f, name + " advert", boost.ShowRewardedVideo);
+        boost.AdBtn = AdvertButton(canvas, x + Layout.ButtonSize - Layout.BoostAdvertInX, Layout.Top + Layout.ButtonSize - Layout.BoostAdvertInY, name + " advert", boost.ShowRewardedVideo);
         UiBuild.Pin(boost.AdBtn.Transform, UiBuild.TopRight);
         button.onClick += boost.OnButton;
         return button;
@@ -170,11 +179,11 @@ public static class HudLayout
 
     static Button IconButton(Canvas canvas, float x, float y, string sprite, string name, out Image icon)
     {
-        var back = UiBuild.Box(canvas, x, y, ButtonSize, ButtonSize, Color.White, name);
+        var back = UiBuild.Box(canvas, x, y, Layout.ButtonSize, Layout.ButtonSize, Color.White, name);
         UiBuild.Skin(back, GameArt.Get("button"));
         var button = back.AddComponent<Button>();
         button.TargetGraphic = back;
-        icon = Picture(back, 12f, 12f, ButtonSize - 24f, "icon");
+        icon = Picture(back, Layout.IconInset, Layout.IconInset, Layout.ButtonSize - 2f * Layout.IconInset, "icon");
         UiBuild.Skin(icon, GameArt.Get(sprite));
         return button;
     }
@@ -182,7 +191,7 @@ public static class HudLayout
     /// <summary>The green "+" that offers one more item for watching an advert; hidden until needed.</summary>
     public static GameObject AdvertButton(Component parent, float x, float y, string name, Action onClick)
     {
-        var button = MenuScreen.SilentButton(parent, x, y, 36f, 36f, "hud_plus", onClick, name);
+        var button = MenuScreen.SilentButton(parent, x, y, Layout.AdvertSize, Layout.AdvertSize, "hud_plus", onClick, name);
         button.GameObject.SetActive(false);
         return button.GameObject;
     }

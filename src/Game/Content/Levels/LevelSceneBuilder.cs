@@ -7,22 +7,23 @@ using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine.Tiles;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Hud;
+using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Mechanisms;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Presentation;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 
 using Tumblewicks.Game.UI.Hud;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// Builds a level scene from its Tiled map. Tile layers by name: "Solid" (ground and slopes), "OneWay"
 /// (platforms), "Bricks" (the breakable tile map, tagged "Tiles"); any other tile layer only draws. Objects
 /// by class: "Player" (the hero's placeholder), "CameraBounds" (the visible rectangle), "Water" (a slowing
 /// zone), "Checkpoint" (standing on the rectangle's bottom edge), "Spawn" (its "prefab" names a level
-/// template), "Abyss" (a kill zone), "DecrepitTile" (a crumbling tile), "Sword" (a spinning blade), the traps and hints of <see cref="Hazards.HazardObjects"/>, "Exit" (the exit stand, standing on
+/// template), "Abyss" (a kill zone), "DecrepitTile" (a crumbling tile), "Sword" (a spinning blade), the traps and hints of <see cref="HazardObjects"/>, "Exit" (the exit stand, standing on
 /// the bottom edge), "Elevator" (a moving platform, see <see cref="BuildElevator"/>) and "Bridge" (walkable
 /// along the top edge); objects of the "Items" layer
 /// are made from the level template their class names ("Coin", "Chest"), and so are enemies of the "Enemies"
@@ -71,6 +72,7 @@ public static class LevelSceneBuilder
         var hud = BuildHud();
         var master = new GameObject("GameMaster");
         master.SetActive(false);
+        GameMaster.heroTemplates ??= HeroTemplates.For;
         var controller = master.AddComponent<GameMaster>();
         controller.configuration = configuration;
         controller.bricks = bricks;
@@ -213,7 +215,7 @@ public static class LevelSceneBuilder
                 BuildSword(obj, space);
                 return bounds;
             default:
-                if (Hazards.HazardObjects.Build(obj, space)) return bounds;
+                if (HazardObjects.Build(obj, space)) return bounds;
                 Log.Info($"{map.Source}: object {obj.Id} \"{obj.Name}\" of class \"{obj.Type}\" has no behaviour yet; left out");
                 return bounds;
         }

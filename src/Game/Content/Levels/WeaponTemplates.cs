@@ -3,8 +3,9 @@ using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Items;
 using Tumblewicks.Game.Util;
+using Tumblewicks.Game.Weapons;
 
-namespace Tumblewicks.Game.Weapons;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>The thrown objects: the spinning axe of the hero's pool, and the stone and ball taken from the bag.</summary>
 public static class WeaponTemplates

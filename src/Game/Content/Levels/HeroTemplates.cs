@@ -4,11 +4,12 @@ using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Player;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
 
-namespace Tumblewicks.Game.Player;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// The playable heroes' templates, named "player_&lt;hero id&gt;" as the catalogue's <c>playerPrefab</c> says. Every

@@ -4,11 +4,11 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiled;
-using Tumblewicks.Game.Enemies;
-using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Content.Hud;
+using Tumblewicks.Game.Hazards;
 using Tumblewicks.Game.Util;
 
-namespace Tumblewicks.Game.Hazards;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// Makes the traps and hints a level map holds, by class: "Firedrop" (the rectangle spans its jump, from the
@@ -51,7 +51,7 @@ public static class HazardObjects
                 sign.keyDesc = p.GetString("keyDesc");
                 if (sign.keyDesc.Length == 0) Log.Warning($"tutorial sign {obj.Id} \"{obj.Name}\" has no \"keyDesc\"; its hint will read as missing");
                 sign.position = new Vector2(p.GetFloat("panelX", sign.position.X), p.GetFloat("panelY", sign.position.Y));
-                sign.tutorialWindow = GameObject.FindObjectOfType<TutorialWindow>(includeInactive: true) ?? TutorialWindow.Build();
+                sign.tutorialWindow = GameObject.FindObjectOfType<TutorialWindow>(includeInactive: true) ?? TutorialWindowBuilder.Build();
                 return true;
             case "Pipe":
                 Pipe(centre, area.Size);

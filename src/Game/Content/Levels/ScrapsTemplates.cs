@@ -3,9 +3,10 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Util;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// The debris of broken tiles: bursts of four quarter pieces, and single crumbs. A brick drawn as BRICK bursts

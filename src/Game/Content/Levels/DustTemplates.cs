@@ -3,7 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Particles;
 using Tumblewicks.Game.Util;
 
-namespace Tumblewicks.Game.Player;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>The hero's dust effects. Each is placed on the hero where it shows and stays quiet until played.</summary>
 public static class DustTemplates

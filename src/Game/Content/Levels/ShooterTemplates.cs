@@ -3,11 +3,13 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Enemies;
 using Tumblewicks.Game.Mechanisms;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Util;
+using AnimationEvent = Tumblewicks.Game.Enemies.AnimationEvent;
 
-namespace Tumblewicks.Game.Enemies;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// The enemies that stay where they are placed and attack from there: the archer and the biting plant stand on

@@ -3,7 +3,7 @@ using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>Turns a map's pixels (y down from the top) into world units (y up from the map's bottom-left corner).</summary>
 public readonly struct MapSpace(TiledMap map)

@@ -1,7 +1,7 @@
 using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Game.Enemies.Bosses;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// How a level map can be won: through an "Exit" stand, or by a boss, whose scroll part ends the level once

@@ -1,18 +1,32 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;
+using Tumblewicks.Game.UI.LevelWindows;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.LevelWindows;
+namespace Tumblewicks.Game.Content.Hud;
 
 /// <summary>Builds the level's window canvas: the dimming layer, the title bar, the crystals bar and the three windows in the safe area.</summary>
 public static class WindowsUITemplate
 {
     const int SortOrder = 100;
-    const float TitleWidth = 560, TitleHeight = 64;
+
+    /// <summary>The title bar and the crystals bar, in reference pixels from the canvas's top left.</summary>
+    static class Layout
+    {
+        public const float ReferenceWidth = 1280;
+        public const float TitleWidth = 560, TitleHeight = 64, TitleY = 16, TitleTextX = 20, TitleTextY = 6;
+        public const int TitleFontSize = 40;
+        /// <summary>The crystals bar's left edge is this far in from the right edge.</summary>
+        public const float CrystalsFromRight = 220, CrystalsY = 20, CrystalsWidth = 196, CrystalsHeight = 64;
+        public const float CrystalIconX = 12, CrystalIconY = 10, CrystalIconSize = 44;
+        public const float CrystalsTextX = 64, CrystalsTextY = 4, CrystalsTextWidth = 120, CrystalsTextHeight = 56;
+        public const int CrystalsFontSize = 36;
+    }
 
     public static WindowsUI Build(IngameUI hud)
     {
@@ -41,10 +55,10 @@ public static class WindowsUITemplate
 
     static void TitleBar(Canvas canvas, WindowsUI windows)
     {
-        windows.titleSubstrate = UiBuild.Pin(UiBuild.Box(canvas, (1280 - TitleWidth) / 2, 16, TitleWidth, TitleHeight, Color.White, "title substrate"), UiBuild.Top);
+        windows.titleSubstrate = UiBuild.Pin(UiBuild.Box(canvas, (Layout.ReferenceWidth - Layout.TitleWidth) / 2, Layout.TitleY, Layout.TitleWidth, Layout.TitleHeight, Color.White, "title substrate"), UiBuild.Top);
         UiBuild.Skin(windows.titleSubstrate, GameArt.Get("wnd_title_plate"));
         windows.titleSubstrate.RaycastTarget = false;
-        windows.textTitle = MenuScreen.Localized(windows.titleSubstrate, 20, 6, TitleWidth - 40, TitleHeight - 12, "", 40);
+        windows.textTitle = MenuScreen.Localized(windows.titleSubstrate, Layout.TitleTextX, Layout.TitleTextY, Layout.TitleWidth - 2 * Layout.TitleTextX, Layout.TitleHeight - 2 * Layout.TitleTextY, "", Layout.TitleFontSize);
         windows.textTitle.Color = MenuScreen.Ink;
         windows.title = windows.textTitle.GetComponent<LocalizedText>();
         windows.titleSubstrate.Enabled = false;
@@ -53,11 +67,11 @@ public static class WindowsUITemplate
 
     static void CrystalsBar(Canvas canvas, WindowsUI windows)
     {
-        var bar = UiBuild.Pin(UiBuild.Box(canvas, 1280 - 220, 20, 196, 64, Color.White, "crystals bar"), UiBuild.TopRight);
+        var bar = UiBuild.Pin(UiBuild.Box(canvas, Layout.ReferenceWidth - Layout.CrystalsFromRight, Layout.CrystalsY, Layout.CrystalsWidth, Layout.CrystalsHeight, Color.White, "crystals bar"), UiBuild.TopRight);
         UiBuild.Skin(bar, GameArt.Get("panel"));
         bar.RaycastTarget = false;
-        WindowFrame.Icon(bar, 12, 10, 44, "wnd_icon_crystal", "crystal");
-        windows.textCrystals = UiBuild.Label(bar, 64, 4, 120, 56, "0", 36, "crystals", TextAlignment.MiddleCenter);
+        WindowFrame.Icon(bar, Layout.CrystalIconX, Layout.CrystalIconY, Layout.CrystalIconSize, "wnd_icon_crystal", "crystal");
+        windows.textCrystals = UiBuild.Label(bar, Layout.CrystalsTextX, Layout.CrystalsTextY, Layout.CrystalsTextWidth, Layout.CrystalsTextHeight, "0", Layout.CrystalsFontSize, "crystals", TextAlignment.MiddleCenter);
         MenuScreen.Outlined(windows.textCrystals);
         windows.crystalsBar = bar.GameObject;
         bar.GameObject.SetActive(false);

@@ -5,9 +5,10 @@ using Tumblewicks.Engine.Art;
 using Tumblewicks.Engine.Physics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Tiles;
+using Tumblewicks.Game.Levels;
 using Tumblewicks.Game.Util;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>Builds the tiles that are scene objects of their own: bonus blocks and crumbling tiles.</summary>
 public static class SpecialTiles

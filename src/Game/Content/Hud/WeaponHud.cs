@@ -1,11 +1,10 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Weapons;
+namespace Tumblewicks.Game.Content.Hud;
 
 /// <summary>
 /// The HUD's weapon counters under the portrait: axes, stones and balls. A stone or ball icon throws one, and
@@ -13,7 +12,9 @@ namespace Tumblewicks.Game.Weapons;
 /// </summary>
 public static class WeaponHud
 {
-    const float Left = 24f, Top = 144f, Icon = 48f, Row = 56f, LabelWidth = 90f;
+    const float Left = 24f, Top = 144f, Icon = 48f, Row = 56f, LabelGap = 8f, LabelWidth = 90f;
+    /// <summary>The "+" sits after the counter, this much below the row's top.</summary>
+    const float AdvertDown = 6f;
     const int FontSize = 36;
 
     public static void Build(Component canvas, IngameUI hud)
@@ -31,11 +32,11 @@ public static class WeaponHud
         UiBuild.Skin(icon, GameArt.Get(sprite));
         if (fire != null) icon.AddComponent<Button>().onClick += fire;
         else icon.RaycastTarget = false;
-        var label = UiBuild.Pin(UiBuild.Label(canvas, Left + Icon + 8f, Top + row * Row, LabelWidth, Icon, "0", FontSize, name), UiBuild.TopLeft);
+        var label = UiBuild.Pin(UiBuild.Label(canvas, Left + Icon + LabelGap, Top + row * Row, LabelWidth, Icon, "0", FontSize, name), UiBuild.TopLeft);
         MenuScreen.Outlined(label);
         return label;
     }
 
     static GameObject AdvertOffer(Component canvas, int row, string name, Action watch) =>
-        UiBuild.Pin(HudLayout.AdvertButton(canvas, Left + Icon + 8f + LabelWidth, Top + row * Row + 6f, name, watch).Transform, UiBuild.TopLeft).GameObject;
+        UiBuild.Pin(HudLayout.AdvertButton(canvas, Left + Icon + LabelGap + LabelWidth, Top + row * Row + AdvertDown, name, watch).Transform, UiBuild.TopLeft).GameObject;
 }

@@ -1,6 +1,6 @@
 using Tumblewicks.Engine;
 
-namespace Tumblewicks.Game.Hazards;
+namespace Tumblewicks.Game.Presentation;
 
 /// <summary>Swings its object up and down along a sine about where it was placed.</summary>
 public sealed class UpDownRollingDirect : Behaviour

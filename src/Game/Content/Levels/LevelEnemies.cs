@@ -4,7 +4,7 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Game.Enemies;
 
-namespace Tumblewicks.Game.Levels;
+namespace Tumblewicks.Game.Content.Levels;
 
 /// <summary>
 /// Enemies of a map's "Enemies" layer: the class names the kind's template (registered in <see cref="LevelTemplates"/>); walkers stand on the rectangle's

@@ -4,7 +4,7 @@ using Tumblewicks.Engine.Animation;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Game.Util;
 
-namespace Tumblewicks.Game.Hazards;
+namespace Tumblewicks.Game.Presentation;
 
 /// <summary>
 /// Bobs its object up and down about where it was placed, one leg at a time. Driven by the state updater of

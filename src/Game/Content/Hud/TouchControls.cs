@@ -2,16 +2,17 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Player.Input;
+namespace Tumblewicks.Game.Content.Hud;
 
 /// <summary>Builds the level HUD's steering buttons: left and right at the bottom left, jump and attack at the bottom right.</summary>
 public static class TouchControls
 {
     const float Size = 150f, Margin = 30f, Gap = 24f;
+    const int GlyphFontSize = 72;
 
     /// <summary>
     /// Adds the four buttons under <paramref name="hud"/>, and on the HUD object a <see cref="TouchInput"/> owning
@@ -38,7 +39,7 @@ public static class TouchControls
         rect.SizeDelta = new Vector2(Size, Size);
         var image = go.AddComponent<Image>();
         UiBuild.Skin(image, GameArt.Get("button"));
-        var label = UiBuild.Label(rect, 0, 0, Size, Size, glyph, 72, "glyph", TextAlignment.MiddleCenter);
+        var label = UiBuild.Label(rect, 0, 0, Size, Size, glyph, GlyphFontSize, "glyph", TextAlignment.MiddleCenter);
         var button = go.AddComponent<VirtualButton>();
         button.image = image;
         button.label = label;
