@@ -85,6 +85,29 @@ public sealed class WorldReplayTests : WholeGameFixture
         Assert.True(ok, $"{level} was not completed by its replay inside the world's run: the hero at {hero?.Transform.Position} (alive {hero?.isAlive}), the boss at {boss?.Transform.Position} (alive {boss?.IsAlive})");
     }
 
+    /// <summary>1-6 played on a fresh profile by its replay, then Continue on the completed window.</summary>
+    string BeatTheTrollAndContinue()
+    {
+        Launch(scene: "1-6");
+        RunUntil(() => GameMaster.Instance != null, "level 1-6");
+        PlayByItsReplay("1-6");
+        TapButton(b => b.GameObject.Name == "play", "Continue");
+        RunUntil(() => SceneManager.ActiveSceneName is "Cinematic1" or "2-1", "the scene after 1-6");
+        return SceneManager.ActiveSceneName;
+    }
+
+    [Fact]
+    public void BeatingTheTrollShowsTheFirstPremiereOnceThenTheDesertsMapAndReplayedGoesStraightOn()
+    {
+        Assert.Equal("Cinematic1", BeatTheTrollAndContinue());
+        var story = GameObject.FindObjectOfType<Tumblewicks.Game.Cinematics.Cinematic>()!;
+        Assert.Equal(3, story.sprites.Length);
+        RunUntil(() => SceneManager.ActiveSceneName == catalogue.GetWorldMapSceneName(2), "the desert's map after the premiere", 900);
+        Assert.Equal(2, LevelFixture.StoredProfile().cinematic);
+
+        Assert.Equal("2-1", BeatTheTrollAndContinue());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
