@@ -30,8 +30,9 @@ public sealed class Cinematic : Behaviour, IPointerClickHandler
     public Image? image;
     public int index;
 
-    /// <summary>The caption under each picture, fading with it; its text keys follow the pictures.</summary>
+    /// <summary>The caption under each picture, fading with it (the whole group, its band too); its text keys follow the pictures.</summary>
     public LocalizedText? caption;
+    public CanvasGroup? captionGroup;
     public string[] captionKeys = [];
 
     bool ended;
@@ -156,7 +157,7 @@ public sealed class Cinematic : Behaviour, IPointerClickHandler
     void SetAlpha(float alpha)
     {
         if (image != null) image.Color = new Color(1f, 1f, 1f, alpha);
-        if (caption?.GetText() is { } text) text.Color = text.Color.WithAlpha(alpha);
+        if (captionGroup != null) captionGroup.Alpha = alpha;
     }
 
     void FadeMusicOut()

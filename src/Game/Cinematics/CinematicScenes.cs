@@ -29,7 +29,9 @@ public static class CinematicScenes
     static class Layout
     {
         public const float PictureAspect = 16f / 9f;
-        public const float CaptionX = 100, CaptionY = 600, CaptionWidth = 1080, CaptionHeight = 100;
+        public const float BandHeight = 130;
+        public static readonly Color Band = new(0f, 0f, 0f, 0.5f);
+        public const float CaptionX = 100, CaptionY = 15, CaptionWidth = 1080, CaptionHeight = 100;
         public const int CaptionSize = 34;
         public const float SkipX = 1020, SkipY = 20, SkipWidth = 240, SkipHeight = 40;
         public const int SkipSize = 24;
@@ -67,22 +69,33 @@ public static class CinematicScenes
         cinematic.sprites = [.. GameArt.Pictures($"{SheetFolder}/{name}")];
         if (cinematic.sprites.Length == 0) Log.Warning($"Cinematics: no pictures for the scene \"{premiere.sceneName}\"; it goes straight on");
         cinematic.captionKeys = [.. cinematic.sprites.Select(s => s!.Name)];
-        cinematic.caption = Caption(canvas);
+        (cinematic.caption, cinematic.captionGroup) = Caption(canvas);
         cinematic.music = Music.Names.Contains(name) ? Music.Load(name) : null;
         cinematic.nextSceneName = NextScene(configuration, premiere, opening);
         SkipHint(canvas);
     }
 
-    static LocalizedText Caption(Canvas canvas)
+    /// <summary>A dark band across the bottom of any window, with the caption in its middle.</summary>
+    static (LocalizedText, CanvasGroup) Caption(Canvas canvas)
     {
-        var caption = MenuScreen.Localized(canvas, Layout.CaptionX, Layout.CaptionY, Layout.CaptionWidth, Layout.CaptionHeight, "", Layout.CaptionSize);
-        UiBuild.Pin(caption, UiBuild.Bottom);
+        var band = UiBuild.Stretch(canvas, "caption band");
+        band.AnchorMax = new Vector2(1, 0);
+        band.Pivot = new Vector2(0.5f, 0);
+        band.SizeDelta = new Vector2(0, Layout.BandHeight);
+        band.AddComponent<Image>().Color = Layout.Band;
+        band.GetComponent<Image>()!.RaycastTarget = false;
+        var group = band.AddComponent<CanvasGroup>();
+        var holder = UiBuild.At(band, 0, 0, 1280, Layout.BandHeight, "caption");
+        holder.AnchorMin = holder.AnchorMax = UiBuild.Top;
+        holder.Pivot = UiBuild.Top;
+        holder.AnchoredPosition = Vector2.Zero;
+        var caption = MenuScreen.Localized(holder, Layout.CaptionX, Layout.CaptionY, Layout.CaptionWidth, Layout.CaptionHeight, "", Layout.CaptionSize);
         caption.Color = Color.White;
         caption.BestFit = false;
         caption.Wrap = true;
         caption.RaycastTarget = false;
         MenuScreen.Outlined(caption);
-        return caption.GetComponent<LocalizedText>()!;
+        return (caption.GetComponent<LocalizedText>()!, group);
     }
 
     /// <summary>The back key skips the rest: said in a corner, in the player's language, with the key it is bound to.</summary>
