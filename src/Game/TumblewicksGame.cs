@@ -18,7 +18,7 @@ public sealed class TumblewicksGame : IGame
         // The start-up scene applies it too; a scene started directly needs it from its first frame.
         Engine.QualitySettings.SetQualityLevel(Profile.DataManager.qualityLevel, applyExpensiveChanges: true);
         var configuration = CatalogueFile.Load(host.Context.Content);
-        Profile.StartupScenes.Register(configuration);
+        Content.Startup.StartupScenes.Register(configuration);
         Cinematics.CinematicScenes.Register(configuration);
         Map.MapScenes.Register(configuration);
         Levels.LevelScenes.Register(configuration);

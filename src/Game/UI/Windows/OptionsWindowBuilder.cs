@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Content.Startup;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.Util;

@@ -5,10 +5,11 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Profile;
+namespace Tumblewicks.Game.UI;
 
 /// <summary>
 /// The consent screen, in its own scene "Agreement" loaded over another one. Accepting stores the consent

@@ -2,12 +2,12 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Art;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Sample;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Localization;
+namespace Tumblewicks.Game.Content.Startup;
 
 /// <summary>
 /// Builds the language list window in code: a panel with the "select_language" title over a scrolling list of
@@ -21,23 +21,13 @@ public static class LanguageWindowBuilder
     static readonly Color Ink = Color.FromBytes(0x3a, 0x24, 0x14);
     static readonly Color Title = Color.FromBytes(0xff, 0xd8, 0x30);
 
-    /// <summary>Each language in its own words, in list order.</summary>
-    public static readonly NativeLanguageName[] NativeNames =
-    [
-        Native(JLanguage.English, "English"), Native(JLanguage.Russian, "Русский"), Native(JLanguage.German, "Deutsch"),
-        Native(JLanguage.French, "Français"), Native(JLanguage.Italian, "Italiano"), Native(JLanguage.Spanish, "Español"),
-        Native(JLanguage.Portuguese, "Português"), Native(JLanguage.Indonesian, "Bahasa Indonesia"), Native(JLanguage.Hindi, "हिन्दी"),
-    ];
-
-    static NativeLanguageName Native(JLanguage language, string name) => new() { language = language, name = name };
-
     /// <summary>
     /// The window, closed (inactive), centred in <paramref name="parent"/> (a canvas or anything under one).
     /// Set its <see cref="UIWindow.onButtonClose"/> and call <see cref="UIWindow.Open"/>.
     /// </summary>
     public static SelectLanguageWindow Build(Component parent, ArtLibrary art, IReadOnlyList<NativeLanguageName>? names = null)
     {
-        names ??= NativeNames;
+        names ??= NativeLanguageName.All;
         var root = Centred(parent);
         UiBuild.Skin(root.AddComponent<Image>(), art.Get("panel"));
 

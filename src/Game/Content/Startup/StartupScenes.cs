@@ -3,11 +3,12 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Profile;
+namespace Tumblewicks.Game.Content.Startup;
 
 /// <summary>Builds the start-up scene, the transit scene and the consent screen.</summary>
 public static class StartupScenes
@@ -39,7 +40,14 @@ public static class StartupScenes
         boot.logo = logo.GameObject;
         boot.textState = state;
         boot.textVersion = Version(canvas);
-        boot.selectLanguageWindowPrefab = parent => LanguageWindowBuilder.Build(parent, GameArt.Library);
+        boot.selectLanguageWindowPrefab = (parent, closed) =>
+        {
+            var window = LanguageWindowBuilder.Build(parent, GameArt.Library);
+            window.onButtonClose = closed;
+            window.Open(true);
+            return window.GameObject;
+        };
+        boot.openPrivacyPolicy = PrivacyPolicy.Open;
     }
 
     static Text Version(Canvas canvas)

@@ -3,9 +3,9 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.UI;
+using Tumblewicks.Game.Localization;
 
-namespace Tumblewicks.Game.Localization;
+namespace Tumblewicks.Game.UI;
 
 /// <summary>
 /// The language list. Its toggle buttons are named after the languages; picking one loads that language,

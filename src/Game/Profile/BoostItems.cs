@@ -1,6 +1,4 @@
-using Tumblewicks.Game.Profile;
-
-namespace Tumblewicks.Game.Catalogue;
+namespace Tumblewicks.Game.Profile;
 
 /// <summary>The three consumable boosts and their counts in the player's bag.</summary>
 public static class BoostItems

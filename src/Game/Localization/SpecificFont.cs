@@ -1,6 +1,4 @@
-using Tumblewicks.Game.Localization;
-
-namespace Tumblewicks.Game.Catalogue;
+namespace Tumblewicks.Game.Localization;
 
 /// <summary>A language that needs its own font, and how much its labels' largest best-fit size is scaled.</summary>
 public sealed class SpecificFont
