@@ -20,7 +20,7 @@ public sealed class TumblewicksGame : IGame
         var configuration = CatalogueFile.Load(host.Context.Content);
         Content.Startup.StartupScenes.Register(configuration);
         Cinematics.CinematicScenes.Register(configuration);
-        Map.MapScenes.Register(configuration);
+        Content.Map.MapScenes.Register(configuration);
         Levels.LevelScenes.Register(configuration);
         SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
         SceneManager.Register(Sample.BenchScene.Name, Sample.BenchScene.Build);

@@ -11,20 +11,17 @@ namespace Tumblewicks.Game.UI.Windows;
 /// </summary>
 public static class WindowTemplates
 {
-    public const string ShopId = "shop", QuestsId = "quests", DailyAwardsId = "dailyAwards",
-        FortuneWheelId = "fortuneWheel", LeaderboardsId = "leaderboards";
-
     public static readonly Template LevelPlay = new(UIWindowLevelPlay.Id, LevelPlayWindowBuilder.Build);
     public static readonly Template LevelFailed = new(UIWindowLevelFailed.Id, LevelFailedWindowBuilder.Build);
     public static readonly Template Options = new(UIWindowOptions.Id, OptionsWindowBuilder.Build);
     public static readonly Template Controls = new(UIWindowControls.Id, ControlsWindowBuilder.Build);
     public static readonly Template Info = new(UIWindowInfo.Id, root => InfoWindowBuilder.Build(root, Catalogue, EnemyCards));
     public static readonly Template Statistic = new(UIWindowStatistic.Id, StatisticWindowBuilder.Build);
-    public static readonly Template Shop = Frame(ShopId, WindowTexts.Shop);
-    public static readonly Template Quests = Frame(QuestsId, WindowTexts.Quests);
-    public static readonly Template DailyAwards = Frame(DailyAwardsId, WindowTexts.DailyAwards);
-    public static readonly Template FortuneWheel = Frame(FortuneWheelId, WindowTexts.FortuneWheel);
-    public static readonly Template Leaderboards = Frame(LeaderboardsId, WindowTexts.Leaderboards);
+    public static readonly Template Shop = Frame(WindowIds.ShopId, WindowTexts.Shop);
+    public static readonly Template Quests = Frame(WindowIds.QuestsId, WindowTexts.Quests);
+    public static readonly Template DailyAwards = Frame(WindowIds.DailyAwardsId, WindowTexts.DailyAwards);
+    public static readonly Template FortuneWheel = Frame(WindowIds.FortuneWheelId, WindowTexts.FortuneWheel);
+    public static readonly Template Leaderboards = Frame(WindowIds.LeaderboardsId, WindowTexts.Leaderboards);
 
     /// <summary>Every template, in the order the development scene shows them.</summary>
     public static readonly Template[] All =

@@ -2,15 +2,18 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Map;
 using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Menus;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
 using Color = Tumblewicks.Engine.Color;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Menu;
+namespace Tumblewicks.Game.Content.Menu;
 
 /// <summary>
 /// Builds a world map's menu canvas by code: avatar and experience bar top left, counters top right, the
@@ -37,6 +40,10 @@ public static class MenuBuilder
         menu.world = worldId;
         menu.context = context;
         menu.textLockedBonus = MapTemplates.LockedBonusText(configuration);
+        menu.nextLevelHighlightPrefab = MapTemplates.NextLevelHighlight;
+        menu.windowLeadersPrefab = WindowTemplates.Leaderboards;
+        menu.windowInfoPrefab = WindowTemplates.Info;
+        menu.windowOptionsPrefab = WindowTemplates.Options;
         Sprites(menu);
         TopBar(canvas, menu);
         Navigation(canvas, menu);
@@ -103,13 +110,13 @@ public static class MenuBuilder
         MenuButton(canvas, At(1), "menu_book", Info, menu.OpenInfoWindow);
         MenuButton(canvas, At(2), "menu_chart", Statistic, () => menu.OpenWindow(UIWindowStatistic.Id));
         menu.upgradeExclamationIcon = Mark(MenuButton(canvas, At(3), "menu_upgrade", Upgrade, () => menu.OpenWindow2(UIWindowUpgrade.Id)));
-        menu.questExclamationIcon = Mark(MenuButton(canvas, At(4), "menu_scroll", Quests, () => menu.OpenWindow2(WindowTemplates.QuestsId)));
+        menu.questExclamationIcon = Mark(MenuButton(canvas, At(4), "menu_scroll", Quests, () => menu.OpenWindow2(WindowIds.QuestsId)));
         MenuButton(canvas, At(5), "menu_bag", Shop, menu.OpenShopWindow);
         // the glow sits behind the gift, so it is made first
         var rays = UiBuild.Pin(WindowFrame.Icon(canvas, At(6) - 40, ButtonsY - 40, ButtonSize + 80, "menu_rays", "daily gift rays"), UiBuild.Bottom);
         menu.dailyGiftRays = rays.GameObject;
         rays.GameObject.SetActive(false);
-        menu.dailyGiftButton = MenuButton(canvas, At(6), "icon_gift", DailyGift, () => menu.OpenWindow2(WindowTemplates.DailyAwardsId)).GameObject;
+        menu.dailyGiftButton = MenuButton(canvas, At(6), "icon_gift", DailyGift, () => menu.OpenWindow2(WindowIds.DailyAwardsId)).GameObject;
         MenuButton(canvas, At(7), "icon_cup", Leaderboards, menu.OpenLeadersWindow);
         MenuButton(canvas, At(8), "menu_wheel", FortuneWheel, () =>
         {

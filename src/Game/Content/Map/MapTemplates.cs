@@ -4,11 +4,12 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Map;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Map;
+namespace Tumblewicks.Game.Content.Map;
 
 /// <summary>The map's pieces built by code: a level sign, the next-level highlight and the locked-bonus text.</summary>
 public static class MapTemplates

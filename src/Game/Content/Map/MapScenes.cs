@@ -7,7 +7,9 @@ using Tumblewicks.Engine.Tiled;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Menu;
 using Tumblewicks.Game.Levels;
+using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Presentation;
 using Tumblewicks.Game.Profile;
@@ -16,7 +18,7 @@ using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Map;
+namespace Tumblewicks.Game.Content.Map;
 
 /// <summary>
 /// Registers a map scene per world of the catalogue and builds it from content/levels/map-&lt;world&gt;.tmj:
