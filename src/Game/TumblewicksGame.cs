@@ -19,15 +19,15 @@ public sealed class TumblewicksGame : IGame
         Engine.QualitySettings.SetQualityLevel(Profile.DataManager.qualityLevel, applyExpensiveChanges: true);
         var configuration = CatalogueFile.Load(host.Context.Content);
         Content.Startup.StartupScenes.Register(configuration);
-        Cinematics.CinematicScenes.Register(configuration);
+        Content.CinematicScenes.Register(configuration);
         Content.Map.MapScenes.Register(configuration);
         Levels.LevelScenes.Register(configuration);
         SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
         SceneManager.Register(Sample.BenchScene.Name, Sample.BenchScene.Build);
-        UI.Skills.UpgradeDevScene.Register(configuration);
-        UI.Windows.WindowsDevScene.Register(configuration);
-        SceneManager.Register(UI.UiDevScene.Name, _ => UI.UiDevScene.Build(configuration));
+        Content.Dev.UpgradeDevScene.Register(configuration);
+        Content.Dev.WindowsDevScene.Register(configuration);
+        SceneManager.Register(Content.Dev.UiDevScene.Name, _ => Content.Dev.UiDevScene.Build(configuration));
         // The back key and the orientation watcher outlive every scene; the first scene loaded makes them.
-        SceneManager.SceneLoaded += (_, _) => UI.UiStartup.EnsurePersistentObjects();
+        SceneManager.SceneLoaded += (_, _) => Content.Startup.UiStartup.EnsurePersistentObjects();
     }
 }

@@ -4,6 +4,7 @@ using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Content.Map;
 using Tumblewicks.Game.Content.Menu;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;

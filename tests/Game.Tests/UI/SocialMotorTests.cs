@@ -1,5 +1,6 @@
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Social;

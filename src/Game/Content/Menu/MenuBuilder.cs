@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Content.Map;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.UI;

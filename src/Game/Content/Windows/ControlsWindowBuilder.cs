@@ -1,9 +1,11 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Controls;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>
 /// Lays out the controls window: a row an action, its name and then three keyboard and two gamepad slots, under

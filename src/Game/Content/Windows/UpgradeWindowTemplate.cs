@@ -3,10 +3,12 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Skills;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>
 /// Builds the upgrade window in code: a panel with the title, the skill points left, one row a skill (icon,

@@ -3,11 +3,13 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Content.Startup;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Controls;
+using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Windows;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>Lays out the options window: one row a setting, the controls and the privacy policy at the foot.</summary>
 public static class OptionsWindowBuilder

@@ -1,11 +1,13 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;
+using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Windows;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>Lays out the level window: the best run on the left, the level's leaders on the right, Play below.</summary>
 public static class LevelPlayWindowBuilder

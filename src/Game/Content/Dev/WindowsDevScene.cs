@@ -1,11 +1,14 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Windows;
+namespace Tumblewicks.Game.Content.Dev;
 
 /// <summary>
 /// A scene for looking at the menu windows: it opens each in turn, <see cref="WindowsDevShow.FramesEach"/> frames

@@ -3,12 +3,13 @@ using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Cinematics;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.Cinematics;
+namespace Tumblewicks.Game.Content;
 
 /// <summary>Registers a scene for every premiere of the catalogue.</summary>
 public static class CinematicScenes

@@ -1,13 +1,16 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
 
-namespace Tumblewicks.Game.UI;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>Builds the quit overlay: a dimmed screen with a framed question and two buttons.</summary>
 public static class QuitOverlayTemplate
 {
     public const int SortOrder = 900;
     const float Width = 560, Height = 300, ButtonWidth = 200;
+
+    public static readonly Template Template = new("QuitOverlay", Build);
 
     public static void Build(GameObject go)
     {

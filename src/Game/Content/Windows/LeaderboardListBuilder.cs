@@ -1,9 +1,10 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>Builds a recycling leaderboard list by code: a masked scroll view, a content as tall as every row, a few rows.</summary>
 public static class LeaderboardListBuilder

@@ -3,11 +3,14 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Skills;
+namespace Tumblewicks.Game.Content.Dev;
 
 /// <summary>
 /// Development scene "upgrade-dev": the upgrade window open beside an experience bar that is handed enough

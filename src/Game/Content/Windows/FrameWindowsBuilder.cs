@@ -1,6 +1,8 @@
 using Tumblewicks.Engine;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Windows;
 
-namespace Tumblewicks.Game.UI.Windows;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>
 /// The windows whose insides come later (shop, quests, daily awards, fortune wheel, leaderboards): each a named

@@ -1,9 +1,11 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Windows;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>Lays out the statistics window: the hero and the player's name on the left, the numbers on the right.</summary>
 public static class StatisticWindowBuilder

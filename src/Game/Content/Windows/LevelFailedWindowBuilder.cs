@@ -1,10 +1,12 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
+using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Windows;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>Lays out the level-failed window: revive for crystals or an advert, restart, back to the map, or skip the level for an advert.</summary>
 public static class LevelFailedWindowBuilder

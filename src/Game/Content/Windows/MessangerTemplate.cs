@@ -1,10 +1,11 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>Builds the message banner and the one-shot message by code.</summary>
 public static class MessangerTemplate

@@ -1,8 +1,9 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Localization;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>Builds the unsaved-progress question: a dimmed screen, a framed title and message, two buttons.</summary>
 public static class UnsavedProgressOverlayTemplate
@@ -10,6 +11,8 @@ public static class UnsavedProgressOverlayTemplate
     // Above the quit question, which may have asked for the quit.
     public const int SortOrder = QuitOverlayTemplate.SortOrder + 10;
     const float Width = 760, Height = 400, ButtonWidth = 300;
+
+    public static readonly Template Template = new("UnsavedProgressOverlay", Build);
 
     public static void Build(GameObject go)
     {

@@ -1,10 +1,12 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;
+using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI.Skills;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>Builds an experience bar in code: the level icon with its glow and number, the framed fill with its glow, the points.</summary>
 public static class ExpaBarTemplate

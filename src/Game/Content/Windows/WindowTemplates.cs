@@ -1,9 +1,11 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Controls;
+using Tumblewicks.Game.UI.Windows;
 
-namespace Tumblewicks.Game.UI.Windows;
+namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>
 /// The menu windows' templates. Each builds its window closed (inactive), centred in the parent it is

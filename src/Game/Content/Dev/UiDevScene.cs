@@ -1,11 +1,13 @@
 using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 
-namespace Tumblewicks.Game.UI;
+namespace Tumblewicks.Game.Content.Dev;
 
 /// <summary>
 /// A development scene ("ui-dev") showing the shared interface pieces at work: a stack of banners, a one-shot
