@@ -13,8 +13,38 @@ namespace Tumblewicks.Game.Content.Windows;
 public static class InfoWindowBuilder
 {
     public const float Width = 1040, Height = 620;
-    const float TabW = 108, TabH = 56, TabsTop = 52, BodyTop = 124, BodyLeft = 40, BodyW = Width - 80, BodyH = Height - 164;
+    const float TabW = 108, TabH = 56, TabGap = 4, TabInset = 4, TabsTop = 52;
+    const int TabFont = 20;
+    const float BodyTop = 124, BodyLeft = 40, BodyW = Width - 80, BodyH = Height - 164;
     const int HeroesTab = 1, BossesTab = 3, EnemiesTab = 4;
+
+    /// <summary>A prose section's text, inset in the section.</summary>
+    static class Prose
+    {
+        public const float Left = 20, Top = 10, Inset = 40;
+        public const int Font = 28;
+    }
+
+    /// <summary>A hero's column: the avatar over the name over the bonus text.</summary>
+    static class Hero
+    {
+        public const float Avatar = 128, AvatarTop = 20;
+        public const float NameLeft = 4, NameTop = 160, NameInset = 8, NameH = 48;
+        public const float BonusLeft = 8, BonusTop = 214, BonusInset = 16, BonusH = 160;
+        public const int NameFont = 32, BonusFont = 24, BonusMinFont = 14;
+    }
+
+    /// <summary>An enemy card: the picture (32 art pixels shown three times over), the name, three stats.</summary>
+    static class Card
+    {
+        public const int Columns = 6;
+        public const float CellH = 230;
+        public const float Picture = 32, PictureScale = 3, PictureShown = Picture * PictureScale, PictureTop = 8;
+        public const float NameLeft = 2, NameTop = 108, NameInset = 4, NameH = 36;
+        public const float HealthTop = 146, DamageTop = 172, ExpaTop = 198;
+        public const float StatLeft = 6, StatH = 26, StatCaptionInset = 56, ValueFromRight = 50, ValueW = 44;
+        public const int NameFont = 22, NameMinFont = 12, StatCaptionFont = 18, ValueFont = 20;
+    }
     const string BossPrefix = "boss_";
 
     public static void Build(GameObject root, Configuration catalogue, EnemyDataBase cards)
@@ -31,7 +61,7 @@ public static class InfoWindowBuilder
             if (i == HeroesTab) Heroes(body, catalogue);
             else if (i == BossesTab) Cards(body, cards, boss: true);
             else if (i == EnemiesTab) Cards(body, cards, boss: false);
-            else Prose(body, i);
+            else ProseSection(body, i);
             body.GameObject.SetActive(false);
             window.sections[i] = body.GameObject;
         }
@@ -40,14 +70,14 @@ public static class InfoWindowBuilder
     static ToggleGroup Tabs(RectTransform rect)
     {
         int count = WindowTexts.InfoTabs.Length;
-        float left = (Width - count * TabW - (count - 1) * 4) / 2;
-        var row = UiBuild.At(rect, left, TabsTop, count * (TabW + 4), TabH, "tabs");
+        float left = (Width - count * TabW - (count - 1) * TabGap) / 2;
+        var row = UiBuild.At(rect, left, TabsTop, count * (TabW + TabGap), TabH, "tabs");
         var group = row.AddComponent<ToggleGroup>();
         group.buttons = new ToggleButton[count];
         for (int i = 0; i < count; i++)
         {
-            var toggle = WindowFrame.Toggle(row, i * (TabW + 4), TabW, TabH, "wnd_tab", "wnd_tab_selected", "tab " + WindowTexts.InfoTabs[i]);
-            WindowFrame.Caption(toggle, 4, 4, TabW - 8, TabH - 8, WindowTexts.InfoTabs[i], 20, TextAlignment.MiddleCenter);
+            var toggle = WindowFrame.Toggle(row, i * (TabW + TabGap), TabW, TabH, "wnd_tab", "wnd_tab_selected", "tab " + WindowTexts.InfoTabs[i]);
+            WindowFrame.Caption(toggle, TabInset, TabInset, TabW - 2 * TabInset, TabH - 2 * TabInset, WindowTexts.InfoTabs[i], TabFont, TextAlignment.MiddleCenter);
             group.buttons[i] = toggle;
         }
         return group;
@@ -59,9 +89,9 @@ public static class InfoWindowBuilder
         [6] = WindowTexts.InfoObjects, [7] = WindowTexts.InfoObstacles, [8] = WindowTexts.InfoCredits,
     };
 
-    static void Prose(RectTransform body, int tab)
+    static void ProseSection(RectTransform body, int tab)
     {
-        var text = WindowFrame.Caption(body, 20, 10, BodyW - 40, BodyH - 20, proseKeys[tab], 28, TextAlignment.UpperLeft);
+        var text = WindowFrame.Caption(body, Prose.Left, Prose.Top, BodyW - Prose.Inset, BodyH - 2 * Prose.Top, proseKeys[tab], Prose.Font, TextAlignment.UpperLeft);
         text.Wrap = true;
         text.BestFit = false;
     }
@@ -73,57 +103,56 @@ public static class InfoWindowBuilder
         for (int i = 0; i < heroes.Length; i++)
         {
             var cell = UiBuild.At(body, i * w, 0, w, BodyH, "hero " + heroes[i].id);
-            var avatar = WindowFrame.Icon(cell, (w - 128) / 2, 20, 128, heroes[i].avatar, "avatar");
+            var avatar = WindowFrame.Icon(cell, (w - Hero.Avatar) / 2, Hero.AvatarTop, Hero.Avatar, heroes[i].avatar, "avatar");
             avatar.RaycastTarget = false;
             var entry = cell.AddComponent<UIInfoHero>();
-            entry.textName = WindowFrame.Caption(cell, 4, 160, w - 8, 48, UIInfoHero.HeroKeyPrefix + heroes[i].id, 32,
-                TextAlignment.MiddleCenter).GetComponent<LocalizedText>();
-            var bonus = WindowFrame.Value(cell, 8, 214, w - 16, 160, "bonus", 24, TextAlignment.UpperCenter);
+            entry.textName = WindowFrame.Caption(cell, Hero.NameLeft, Hero.NameTop, w - Hero.NameInset, Hero.NameH, UIInfoHero.HeroKeyPrefix + heroes[i].id,
+                Hero.NameFont, TextAlignment.MiddleCenter).GetComponent<LocalizedText>();
+            var bonus = WindowFrame.Value(cell, Hero.BonusLeft, Hero.BonusTop, w - Hero.BonusInset, Hero.BonusH, "bonus", Hero.BonusFont, TextAlignment.UpperCenter);
             bonus.Wrap = true;
-        bonus.BestFit = true;
-            bonus.BestFitMinSize = 14;
-            bonus.BestFitMaxSize = 24;
+            bonus.BestFit = true;
+            bonus.BestFitMinSize = Hero.BonusMinFont;
+            bonus.BestFitMaxSize = Hero.BonusFont;
             entry.textBonus = bonus.AddComponent<LocalizedText>();
         }
     }
 
     static void Cards(RectTransform body, EnemyDataBase cards, bool boss)
     {
-        const int columns = 6;
-        const float cellW = BodyW / columns, cellH = 230;
+        const float cellW = BodyW / Card.Columns;
         int shown = 0;
         for (int i = 0; i < cards.enemies.Length; i++)
         {
             if (cards.enemies[i].keyName.StartsWith(BossPrefix, StringComparison.Ordinal) != boss) continue;
-            var cell = UiBuild.At(body, shown % columns * cellW, shown / columns * cellH, cellW, cellH, cards.enemies[i].keyName);
-            Card(cell, cards, i, cellW);
+            var cell = UiBuild.At(body, shown % Card.Columns * cellW, shown / Card.Columns * Card.CellH, cellW, Card.CellH, cards.enemies[i].keyName);
+            EnemyCard(cell, cards, i, cellW);
             shown++;
         }
     }
 
-    static void Card(RectTransform cell, EnemyDataBase cards, int index, float w)
+    static void EnemyCard(RectTransform cell, EnemyDataBase cards, int index, float w)
     {
         var entry = cell.AddComponent<UIInfoEnemy>();
         entry.dataBase = cards;
         entry.index = index;
         // The picture's native size is its pixel size; the holder scales it up three times, near the rest of the art.
-        var holder = UiBuild.At(cell, (w - 96) / 2, 8, 32, 32, "picture holder");
-        holder.LocalScale = new System.Numerics.Vector3(3, 3, 1);
-        entry.picture = UiBuild.Box(holder, 0, 0, 32, 32, Color.White, "picture");
+        var holder = UiBuild.At(cell, (w - Card.PictureShown) / 2, Card.PictureTop, Card.Picture, Card.Picture, "picture holder");
+        holder.LocalScale = new System.Numerics.Vector3(Card.PictureScale, Card.PictureScale, 1);
+        entry.picture = UiBuild.Box(holder, 0, 0, Card.Picture, Card.Picture, Color.White, "picture");
         entry.picture.RaycastTarget = false;
-        var name = WindowFrame.Value(cell, 2, 108, w - 4, 36, "name", 22, TextAlignment.MiddleCenter);
+        var name = WindowFrame.Value(cell, Card.NameLeft, Card.NameTop, w - Card.NameInset, Card.NameH, "name", Card.NameFont, TextAlignment.MiddleCenter);
         name.BestFit = true;
-        name.BestFitMaxSize = 22;
-        name.BestFitMinSize = 12;
+        name.BestFitMaxSize = Card.NameFont;
+        name.BestFitMinSize = Card.NameMinFont;
         entry.textName = name.AddComponent<LocalizedText>();
-        entry.health = Stat(cell, 146, WindowTexts.Health, w);
-        entry.damage = Stat(cell, 172, WindowTexts.Damage, w);
-        entry.expa = Stat(cell, 198, WindowTexts.Expa, w);
+        entry.health = Stat(cell, Card.HealthTop, WindowTexts.Health, w);
+        entry.damage = Stat(cell, Card.DamageTop, WindowTexts.Damage, w);
+        entry.expa = Stat(cell, Card.ExpaTop, WindowTexts.Expa, w);
     }
 
     static Text Stat(RectTransform cell, float y, string key, float w)
     {
-        WindowFrame.Caption(cell, 6, y, w - 56, 26, key, 18);
-        return WindowFrame.Value(cell, w - 50, y, 44, 26, "value", 20);
+        WindowFrame.Caption(cell, Card.StatLeft, y, w - Card.StatCaptionInset, Card.StatH, key, Card.StatCaptionFont);
+        return WindowFrame.Value(cell, w - Card.ValueFromRight, y, Card.ValueW, Card.StatH, "value", Card.ValueFont);
     }
 }

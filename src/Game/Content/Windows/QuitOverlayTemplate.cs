@@ -9,6 +9,8 @@ public static class QuitOverlayTemplate
 {
     public const int SortOrder = 900;
     const float Width = 560, Height = 300, ButtonWidth = 200;
+    const float TitleTop = 50, TitleH = 100, ButtonMargin = 60, ButtonsTop = 180;
+    const int TitleFont = 44, ButtonFont = 36;
 
     public static readonly Template Template = new("QuitOverlay", Build);
 
@@ -19,9 +21,10 @@ public static class QuitOverlayTemplate
         var window = ModalOverlay.Window(canvas, Width, Height, "quit", tweenDuration: 0.4f);
         overlay.quitWindow = window;
 
-        ModalOverlay.Title(window, 50, Width, 100, TextKeys.QuitGame, 44);
-        var yes = ModalOverlay.FacedButton(window, 60, 180, ButtonWidth, "button_green", TextKeys.QuitYes, 36, () => overlay.OnButton(true));
-        var no = ModalOverlay.FacedButton(window, Width - 60 - ButtonWidth, 180, ButtonWidth, "button_blue", TextKeys.QuitNo, 36, () => overlay.OnButton(false));
+        ModalOverlay.Title(window, TitleTop, Width, TitleH, TextKeys.QuitGame, TitleFont);
+        var yes = ModalOverlay.FacedButton(window, ButtonMargin, ButtonsTop, ButtonWidth, "button_green", TextKeys.QuitYes, ButtonFont, () => overlay.OnButton(true));
+        var no = ModalOverlay.FacedButton(window, Width - ButtonMargin - ButtonWidth, ButtonsTop, ButtonWidth, "button_blue", TextKeys.QuitNo, ButtonFont,
+            () => overlay.OnButton(false));
         window.buttons = [yes, no];
         // a stray Enter must not quit: the keys start on Stay
         (window.GetComponent<Engine.UI.FocusScope>() ?? window.AddComponent<Engine.UI.FocusScope>()).FirstSelected = no;
