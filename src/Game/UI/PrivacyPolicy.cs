@@ -7,7 +7,6 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.Menu;
-using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.UI;
 

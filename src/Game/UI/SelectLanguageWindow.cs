@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tumblewicks.Engine;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;

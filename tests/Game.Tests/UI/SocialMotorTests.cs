@@ -5,7 +5,6 @@ using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Social;
 using Tumblewicks.Game.Tests.Catalogue;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.UI;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Content.Windows;

@@ -6,7 +6,6 @@ using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Widgets;
 

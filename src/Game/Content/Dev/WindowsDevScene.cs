@@ -1,4 +1,3 @@
-using Tumblewicks.Engine;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Content.Windows;

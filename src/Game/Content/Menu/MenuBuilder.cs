@@ -4,7 +4,6 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Content.Map;
 using Tumblewicks.Game.Content.Windows;
-using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Menu;

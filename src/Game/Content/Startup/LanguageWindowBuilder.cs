@@ -3,7 +3,6 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Art;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
-using Tumblewicks.Game.Sample;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 

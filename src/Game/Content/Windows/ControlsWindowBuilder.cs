@@ -1,6 +1,5 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Widgets;

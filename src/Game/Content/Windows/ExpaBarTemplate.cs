@@ -1,8 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;
-using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 

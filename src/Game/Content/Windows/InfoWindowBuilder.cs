@@ -4,7 +4,6 @@ using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Windows;
-using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Content.Windows;

@@ -1,9 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Windows;
-using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Content.Windows;

@@ -1,7 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Localization;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;

@@ -1,7 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Profile;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.UI.Windows;
 

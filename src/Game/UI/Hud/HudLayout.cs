@@ -5,7 +5,6 @@ using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Player.Input;
-using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.Util;
 using Tumblewicks.Game.Weapons;
 using Tumblewicks.Game.Widgets;
