@@ -30,6 +30,25 @@ public static class MenuBuilder
         FortuneWheel = "fortune wheel button";
     public const string UnlockLevelVideoKey = "unlock_level_video", WatchKey = "watch";
 
+    /// <summary>The menu canvas laid out on the 1280×720 reference screen.</summary>
+    static class Layout
+    {
+        public const float ScreenW = 1280, ScreenH = 720, ButtonCount = 9;
+        public const float AvatarFrameInset = 16, AvatarFrame = 104, AvatarInset = 12, Avatar = 80, ExpaLeft = 132, ExpaTop = 40;
+        public const float TitleLeft = 340, TitleTop = 100, TitleW = 600, TitleH = 64;
+        public const float CounterIconLeft = 1040, CounterIcon = 40, CounterLeft = 1090, CounterW = 174, CounterH = 40, CoinsTop = 20, CrystalsTop = 68;
+        public const float ArrowLeft = 24, ArrowRightLeft = 1156, ArrowTop = 310, Arrow = 100;
+        public const float ButtonIconInset = 8, RaysOverhang = 40, MarkLeftFromRight = 28, MarkTop = -12, Mark = 36;
+        public const int TitleFont = 52, CounterFont = 30, ArrowFont = 56;
+    }
+
+    /// <summary>The locked-level pop-up: the question over the watch button, closed from its corner.</summary>
+    static class UnlockPopUpLayout
+    {
+        public const float Width = 600, Height = 280, TextInset = 48, TextH = 110, WatchW = 240, WatchH = 64, WatchFromBottom = 100, CloseOverhang = 12;
+        public const int TextFont = 34;
+    }
+
     /// <summary>The menu of world <paramref name="worldId"/>, it and its windows handed the scene's <paramref name="context"/>.</summary>
     public static UIManager Build(Configuration configuration, byte worldId, MenuContext context)
     {
@@ -67,21 +86,23 @@ public static class MenuBuilder
 
     static void TopBar(Canvas canvas, UIManager menu)
     {
-        var frame = UiBuild.Pin(WindowFrame.Icon(canvas, 16, 16, 104, "hud_portrait_frame", "avatar frame"), UiBuild.TopLeft);
-        menu.avatar = WindowFrame.Icon(frame, 12, 12, 80, "", "avatar");
-        menu.expaBar = UiBuild.Pin(ExpaBarTemplate.Build(canvas, 132, 40), UiBuild.TopLeft);
-        var title = UiBuild.Pin(MenuScreen.Localized(canvas, 340, 100, 600, 64, "", 52), UiBuild.Top);
+        var frame = UiBuild.Pin(WindowFrame.Icon(canvas, Layout.AvatarFrameInset, Layout.AvatarFrameInset, Layout.AvatarFrame, "hud_portrait_frame", "avatar frame"),
+            UiBuild.TopLeft);
+        menu.avatar = WindowFrame.Icon(frame, Layout.AvatarInset, Layout.AvatarInset, Layout.Avatar, "", "avatar");
+        menu.expaBar = UiBuild.Pin(ExpaBarTemplate.Build(canvas, Layout.ExpaLeft, Layout.ExpaTop), UiBuild.TopLeft);
+        var title = UiBuild.Pin(MenuScreen.Localized(canvas, Layout.TitleLeft, Layout.TitleTop, Layout.TitleW, Layout.TitleH, "", Layout.TitleFont), UiBuild.Top);
         title.Color = MenuScreen.Gold;
         MenuScreen.Outlined(title);
         menu.labelWorldTitle = title.GetComponent<Localization.LocalizedText>();
-        menu.smoothCoinsBar = Counter(canvas, 20, "icon_coin", "coins");
-        menu.smoothCrystalsBar = Counter(canvas, 68, "icon_crystal", "crystals");
+        menu.smoothCoinsBar = Counter(canvas, Layout.CoinsTop, "icon_coin", "coins");
+        menu.smoothCrystalsBar = Counter(canvas, Layout.CrystalsTop, "icon_crystal", "crystals");
     }
 
     static UINumberBar Counter(Canvas canvas, float y, string icon, string name)
     {
-        UiBuild.Pin(WindowFrame.Icon(canvas, 1040, y, 40, icon, name + " icon"), UiBuild.TopRight);
-        var label = UiBuild.Pin(UiBuild.Label(canvas, 1090, y, 174, 40, "0", 30, name, TextAlignment.MiddleLeft), UiBuild.TopRight);
+        UiBuild.Pin(WindowFrame.Icon(canvas, Layout.CounterIconLeft, y, Layout.CounterIcon, icon, name + " icon"), UiBuild.TopRight);
+        var label = UiBuild.Pin(UiBuild.Label(canvas, Layout.CounterLeft, y, Layout.CounterW, Layout.CounterH, "0", Layout.CounterFont, name, TextAlignment.MiddleLeft),
+            UiBuild.TopRight);
         MenuScreen.Outlined(label);
         var bar = label.AddComponent<UINumberBar>();
         bar.text = label;
@@ -90,21 +111,21 @@ public static class MenuBuilder
 
     static void Navigation(Canvas canvas, UIManager menu)
     {
-        menu.leftNavigationButton = Arrow(canvas, 24, "<", UiBuild.Left, () => menu.OnButtonNavigation(-1));
-        menu.rightNavigationButton = Arrow(canvas, 1156, ">", UiBuild.Right, () => menu.OnButtonNavigation(+1));
+        menu.leftNavigationButton = Arrow(canvas, Layout.ArrowLeft, "<", UiBuild.Left, () => menu.OnButtonNavigation(-1));
+        menu.rightNavigationButton = Arrow(canvas, Layout.ArrowRightLeft, ">", UiBuild.Right, () => menu.OnButtonNavigation(+1));
     }
 
     static GameObject Arrow(Canvas canvas, float x, string caption, Vector2 edge, Action onClick)
     {
         // The menu's own operations play the button sound.
-        var button = UiBuild.Pin(MenuScreen.SilentButton(canvas, x, 310, 100, 100, "button", onClick, "arrow " + caption), edge);
-        MenuScreen.Outlined(UiBuild.Label(button, 0, 0, 100, 100, caption, 56, "caption", TextAlignment.MiddleCenter));
+        var button = UiBuild.Pin(MenuScreen.SilentButton(canvas, x, Layout.ArrowTop, Layout.Arrow, Layout.Arrow, "button", onClick, "arrow " + caption), edge);
+        MenuScreen.Outlined(UiBuild.Label(button, 0, 0, Layout.Arrow, Layout.Arrow, caption, Layout.ArrowFont, "caption", TextAlignment.MiddleCenter));
         return button.GameObject;
     }
 
     static void MenuButtons(Canvas canvas, UIManager menu)
     {
-        float x = (1280 - (9 * ButtonStep - (ButtonStep - ButtonSize))) / 2;
+        float x = (Layout.ScreenW - (Layout.ButtonCount * ButtonStep - (ButtonStep - ButtonSize))) / 2;
         float At(int i) => x + i * ButtonStep;
         MenuButton(canvas, At(0), "menu_gear", Options, menu.OpenOptionsWindow);
         MenuButton(canvas, At(1), "menu_book", Info, menu.OpenInfoWindow);
@@ -113,7 +134,8 @@ public static class MenuBuilder
         menu.questExclamationIcon = Mark(MenuButton(canvas, At(4), "menu_scroll", Quests, () => menu.OpenWindow2(WindowIds.QuestsId)));
         MenuButton(canvas, At(5), "menu_bag", Shop, menu.OpenShopWindow);
         // the glow sits behind the gift, so it is made first
-        var rays = UiBuild.Pin(WindowFrame.Icon(canvas, At(6) - 40, ButtonsY - 40, ButtonSize + 80, "menu_rays", "daily gift rays"), UiBuild.Bottom);
+        var rays = UiBuild.Pin(WindowFrame.Icon(canvas, At(6) - Layout.RaysOverhang, ButtonsY - Layout.RaysOverhang, ButtonSize + 2 * Layout.RaysOverhang, "menu_rays",
+            "daily gift rays"), UiBuild.Bottom);
         menu.dailyGiftRays = rays.GameObject;
         rays.GameObject.SetActive(false);
         menu.dailyGiftButton = MenuButton(canvas, At(6), "icon_gift", DailyGift, () => menu.OpenWindow2(WindowIds.DailyAwardsId)).GameObject;
@@ -128,13 +150,13 @@ public static class MenuBuilder
     static Button MenuButton(Canvas canvas, float x, string icon, string name, Action onClick)
     {
         var button = UiBuild.Pin(MenuScreen.SilentButton(canvas, x, ButtonsY, ButtonSize, ButtonSize, "button", onClick, name), UiBuild.Bottom);
-        WindowFrame.Icon(button, 8, 8, ButtonSize - 16, icon, "icon");
+        WindowFrame.Icon(button, Layout.ButtonIconInset, Layout.ButtonIconInset, ButtonSize - 2 * Layout.ButtonIconInset, icon, "icon");
         return button;
     }
 
     static GameObject Mark(Button button)
     {
-        var mark = WindowFrame.Icon(button, ButtonSize - 28, -12, 36, "menu_mark", "exclamation");
+        var mark = WindowFrame.Icon(button, ButtonSize - Layout.MarkLeftFromRight, Layout.MarkTop, Layout.Mark, "menu_mark", "exclamation");
         mark.GameObject.SetActive(false);
         return mark.GameObject;
     }
@@ -162,15 +184,18 @@ public static class MenuBuilder
 
     static GameObject UnlockPopUp(RectTransform layer, UIManager menu)
     {
-        const float w = 600, h = 280;
-        var panel = UiBuild.Box(layer, (1280 - w) / 2, (720 - h) / 2, w, h, Color.White, "unlock level pop-up");
+        const float w = UnlockPopUpLayout.Width, h = UnlockPopUpLayout.Height;
+        var panel = UiBuild.Box(layer, (Layout.ScreenW - w) / 2, (Layout.ScreenH - h) / 2, w, h, Color.White, "unlock level pop-up");
         UiBuild.Skin(panel, GameArt.Get("window_frame"));
         panel.AddComponent<FocusScope>();
-        var text = MenuScreen.Localized(panel, 48, 48, w - 96, 110, UnlockLevelVideoKey, 34);
+        var text = MenuScreen.Localized(panel, UnlockPopUpLayout.TextInset, UnlockPopUpLayout.TextInset, w - 2 * UnlockPopUpLayout.TextInset, UnlockPopUpLayout.TextH,
+            UnlockLevelVideoKey, UnlockPopUpLayout.TextFont);
         text.Color = MenuScreen.Ink;
         text.Wrap = true;
-        WindowFrame.TextButton(panel, (w - 240) / 2, h - 100, 240, 64, WatchKey, menu.LevelRewarded, "watch");
-        var close = MenuScreen.SilentButton(panel, w - WindowFrame.CloseSize + 12, -12, WindowFrame.CloseSize, WindowFrame.CloseSize, "wnd_close", menu.CloseUnlockPopUp, "close");
+        WindowFrame.TextButton(panel, (w - UnlockPopUpLayout.WatchW) / 2, h - UnlockPopUpLayout.WatchFromBottom, UnlockPopUpLayout.WatchW, UnlockPopUpLayout.WatchH,
+            WatchKey, menu.LevelRewarded, "watch");
+        var close = MenuScreen.SilentButton(panel, w - WindowFrame.CloseSize + UnlockPopUpLayout.CloseOverhang, -UnlockPopUpLayout.CloseOverhang, WindowFrame.CloseSize,
+            WindowFrame.CloseSize, "wnd_close", menu.CloseUnlockPopUp, "close");
         close.GameObject.Name = "close";
         panel.GameObject.SetActive(false);
         return panel.GameObject;
