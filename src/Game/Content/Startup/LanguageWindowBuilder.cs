@@ -16,6 +16,8 @@ public static class LanguageWindowBuilder
 {
     public const float Width = 560, Height = 600;
     const float ListTop = 100, ListHeight = 460, ListWidth = 480, RowHeight = 56, RowPitch = 64, RowInset = 8;
+    const float TitleLeft = 30, TitleTop = 24, TitleHeight = 60, LabelLeft = 20;
+    const int TitleFont = 36, LabelFont = 28;
 
     static readonly Color Ink = Color.FromBytes(0x3a, 0x24, 0x14);
     static readonly Color Title = Color.FromBytes(0xff, 0xd8, 0x30);
@@ -30,10 +32,10 @@ public static class LanguageWindowBuilder
         var root = Centred(parent);
         UiBuild.Skin(root.AddComponent<Image>(), art.Get("panel"));
 
-        var title = UiBuild.Label(root, 30, 24, Width - 60, 60, "", 36, "title", TextAlignment.MiddleCenter);
+        var title = UiBuild.Label(root, TitleLeft, TitleTop, Width - 2 * TitleLeft, TitleHeight, "", TitleFont, "title", TextAlignment.MiddleCenter);
         title.Color = Title;
         title.BestFit = true;
-        title.BestFitMaxSize = 36;
+        title.BestFitMaxSize = TitleFont;
         Widgets.MenuScreen.Outlined(title);
         title.AddComponent<LocalizedText>().key = TextKeys.SelectLanguage;
 
@@ -85,7 +87,8 @@ public static class LanguageWindowBuilder
         toggle.selectedImage = art.Get("list_item_selected");
         toggle.id = index;
         UiBuild.Skin(image, toggle.normalImage);
-        UiBuild.Label(image, 20, 0, ListWidth - 2 * RowInset - 40, RowHeight, language.name, 28, "label", TextAlignment.MiddleCenter).Color = Ink;
+        UiBuild.Label(image, LabelLeft, 0, ListWidth - 2 * RowInset - 2 * LabelLeft, RowHeight, language.name, LabelFont, "label",
+            TextAlignment.MiddleCenter).Color = Ink;
         return toggle;
     }
 }
