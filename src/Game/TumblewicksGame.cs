@@ -18,17 +18,17 @@ public sealed class TumblewicksGame : IGame
         // The start-up scene applies it too; a scene started directly needs it from its first frame.
         Engine.QualitySettings.SetQualityLevel(Profile.DataManager.qualityLevel, applyExpensiveChanges: true);
         var configuration = CatalogueFile.Load(host.Context.Content);
-        Profile.StartupScenes.Register(configuration);
-        Cinematics.CinematicScenes.Register(configuration);
-        Map.MapScenes.Register(configuration);
+        Content.Startup.StartupScenes.Register(configuration);
+        Content.CinematicScenes.Register(configuration);
+        Content.Map.MapScenes.Register(configuration);
         Content.Levels.LevelScenes.Register(configuration);
         SceneManager.Register(Sample.SampleScene.Name, Sample.SampleScene.Build);
         SceneManager.Register(Sample.BenchScene.Name, Sample.BenchScene.Build);
         Sample.MusicDevPlayer.Register();
-        UI.Skills.UpgradeDevScene.Register(configuration);
-        UI.Windows.WindowsDevScene.Register(configuration);
-        SceneManager.Register(UI.UiDevScene.Name, _ => UI.UiDevScene.Build(configuration));
+        Content.Dev.UpgradeDevScene.Register(configuration);
+        Content.Dev.WindowsDevScene.Register(configuration);
+        SceneManager.Register(Content.Dev.UiDevScene.Name, _ => Content.Dev.UiDevScene.Build(configuration));
         // The back key and the orientation watcher outlive every scene; the first scene loaded makes them.
-        SceneManager.SceneLoaded += (_, _) => UI.UiStartup.EnsurePersistentObjects();
+        SceneManager.SceneLoaded += (_, _) => Content.Startup.UiStartup.EnsurePersistentObjects();
     }
 }

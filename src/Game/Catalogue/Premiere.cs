@@ -1,5 +1,3 @@
-using Tumblewicks.Game.Profile;
-
 namespace Tumblewicks.Game.Catalogue;
 
 /// <summary>A story cinematic: which scene plays it, its place in the story and the level after which it plays.</summary>
@@ -15,9 +13,9 @@ public sealed class Premiere
     public bool IsSeen(byte playerOrder) => playerOrder >= order;
 
     /// <summary>Gives the scene to load and marks the cinematic as seen in the profile.</summary>
-    public void GetTicket(PlayerData playerData, out string _sceneName)
+    public void GetTicket(ICinematicProgress playerData, out string _sceneName)
     {
         _sceneName = sceneName;
-        playerData.cinematic = Math.Max(playerData.cinematic, order);
+        playerData.Cinematic = Math.Max(playerData.Cinematic, order);
     }
 }

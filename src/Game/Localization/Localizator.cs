@@ -1,7 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Platform;
-using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Util;
 
 namespace Tumblewicks.Game.Localization;

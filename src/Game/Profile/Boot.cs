@@ -27,8 +27,14 @@ public sealed class Boot : Behaviour
 
     /// <summary>The game's logo, hidden while the language window covers it.</summary>
     public GameObject? logo;
-    /// <summary>Builds the language window under a parent (our stand-in for a window template).</summary>
-    public Func<Component, SelectLanguageWindow>? selectLanguageWindowPrefab;
+    /// <summary>
+    /// Opens the language window under a parent (our stand-in for a window template); the window calls the
+    /// action once it is closed. Gives the window's object.
+    /// </summary>
+    public Func<Component, Action, GameObject>? selectLanguageWindowPrefab;
+
+    /// <summary>Shows the consent screen.</summary>
+    public Action? openPrivacyPolicy;
 
     /// <summary>The scene chosen to open.</summary>
     public string sceneName = "";
@@ -53,15 +59,14 @@ public sealed class Boot : Behaviour
     {
         // the window's own title needs texts before a language is chosen: English until then, not stored
         Localizator.Shared ??= new Localizator(JLanguage.English, configuration.specificFonts);
-        var window = selectLanguageWindowPrefab!(canvas != null ? canvas : this);
-        logo?.SetActive(false);
-        window.onButtonClose = () =>
+        GameObject? window = null;
+        window = selectLanguageWindowPrefab!(canvas != null ? canvas : this, () =>
         {
-            Destroy(window.GameObject);
+            Destroy(window!);
             logo?.SetActive(true);
             Initialize();
-        };
-        window.Open(true);
+        });
+        logo?.SetActive(false);
     }
 
     void Initialize()
@@ -70,7 +75,7 @@ public sealed class Boot : Behaviour
         if (textState != null) textState.Enabled = true;
         Log(KeyPrep);
         if (DataManager.IsPrivacyPolicyAdoption()) StartLoading();
-        else PrivacyPolicy.Open();
+        else openPrivacyPolicy?.Invoke();
     }
 
     /// <summary>Runs the loading sequence (again); the consent screen calls it once accepted.</summary>

@@ -7,7 +7,7 @@ namespace Tumblewicks.Game.Profile;
 /// The player's whole progress. Stored as compact JSON of these fields, in this order, so the order is
 /// part of the saved form: add new fields at the end.
 /// </summary>
-public sealed partial class PlayerData
+public sealed partial class PlayerData : ICinematicProgress
 {
     public string heroId = Hero.DefaultId;
     public byte[] ownedHeroCodes = [];
@@ -54,6 +54,8 @@ public sealed partial class PlayerData
     }
 
     static Configuration Catalogue => DataManager.ProfileCatalogue;
+
+    byte ICinematicProgress.Cinematic { get => cinematic; set => cinematic = value; }
 
     Hero Hero => Catalogue.GetHero(heroId);
 

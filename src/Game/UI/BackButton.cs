@@ -16,7 +16,7 @@ public sealed class BackButton : Behaviour
 
     static BackButton? instance;
 
-    public Template quitOverlayPrefab = QuitOverlay.Template;
+    public Template quitOverlayPrefab = null!;
     public bool quitOverlayExists;
 
     public static BackButton? Instance => instance is { IsAlive: true } ? instance : null;

@@ -17,8 +17,6 @@ public sealed class QuitOverlay : Behaviour
 
     bool quitInChain, closing;
 
-    public static readonly Template Template = new("QuitOverlay", QuitOverlayTemplate.Build);
-
     protected override void Start()
     {
         if (!ScenePaused(true))

@@ -14,7 +14,7 @@ public sealed class SaveGuard : Behaviour
 
     static SaveGuard? instance;
 
-    public Template overlayPrefab = UnsavedProgressOverlay.Template;
+    public Template overlayPrefab = null!;
 
     UnsavedProgressOverlay? asking;
     bool quitting;

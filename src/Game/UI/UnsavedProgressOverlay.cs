@@ -11,8 +11,6 @@ namespace Tumblewicks.Game.UI;
 /// </summary>
 public sealed class UnsavedProgressOverlay : Behaviour
 {
-    public static readonly Template Template = new("UnsavedProgressOverlay", UnsavedProgressOverlayTemplate.Build);
-
     public UIWindow window = null!;
     public LocalizedText message = null!;
     public SaveGuard? guard;

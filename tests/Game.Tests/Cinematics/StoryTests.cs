@@ -2,6 +2,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Content;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Cinematics;
+using Tumblewicks.Game.Content;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Util;

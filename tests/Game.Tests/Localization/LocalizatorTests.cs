@@ -1,6 +1,5 @@
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Platform;
-using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 
 namespace Tumblewicks.Game.Tests.Localization;

@@ -1,6 +1,5 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
-using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
 
 namespace Tumblewicks.Game.Tests.Localization;

@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Art;
 using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Content.Startup;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Sample;
 using Tumblewicks.Game.UI;

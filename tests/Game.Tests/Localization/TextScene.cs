@@ -37,7 +37,7 @@ public class TextScene : IDisposable
     }
 
     /// <summary>English and Russian tables with a greeting each, and the shared localizer in English.</summary>
-    protected Localizator TwoLanguages(params Tumblewicks.Game.Catalogue.SpecificFont[] fonts)
+    protected Localizator TwoLanguages(params SpecificFont[] fonts)
     {
         WriteTable(JLanguage.English, "{\"hello\":\"Hello\",\"bye\":\"Bye\"}");
         WriteTable(JLanguage.Russian, "{\"hello\":\"Привет\",\"bye\":\"Пока\"}");

@@ -3,6 +3,7 @@ using Tumblewicks.Engine.Content;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Platform;
 using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Game.Content.Map;
 using Tumblewicks.Game.Map;
 using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.Platform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Rendering;
+using Tumblewicks.Game.Content.Map;
 using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Util;
 

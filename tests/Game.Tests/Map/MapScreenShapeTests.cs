@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Game.Content.Menu;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Menu;
 using Tumblewicks.Game.Tests.UI;

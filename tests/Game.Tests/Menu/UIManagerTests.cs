@@ -2,6 +2,9 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.Scenes;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Map;
+using Tumblewicks.Game.Content.Menu;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
@@ -79,8 +82,8 @@ public sealed class UIManagerTests : IDisposable
         var second = WindowTemplates.Shop.Instantiate(Menu.infoUI!).GetComponent<UIWindow>()!;
         Menu.windows.Add(second);
 
-        Assert.Same(second, Menu.FindWindow(WindowTemplates.ShopId));
-        Assert.Same(second, Menu.OpenWindow(WindowTemplates.ShopId));
+        Assert.Same(second, Menu.FindWindow(WindowIds.ShopId));
+        Assert.Same(second, Menu.OpenWindow(WindowIds.ShopId));
         Assert.Null(Menu.FindWindow("no such window"));
     }
 
@@ -89,18 +92,18 @@ public sealed class UIManagerTests : IDisposable
     {
         using var map = new MapFixture(World1);
         CountSounds();
-        var shop = Menu.OpenWindow(WindowTemplates.ShopId);
+        var shop = Menu.OpenWindow(WindowIds.ShopId);
         Assert.NotNull(shop);
         Assert.Equal(1, Sounds);
         Assert.All(Menu.levelSigns, s => Assert.False(s.InputEnabled));
 
-        Assert.Null(Menu.OpenWindow(WindowTemplates.ShopId));
+        Assert.Null(Menu.OpenWindow(WindowIds.ShopId));
         Assert.Null(Menu.OpenWindow("no such window"));
         Assert.Equal(1, Sounds);
         Assert.Same(shop, Menu.activeWindow);
 
         // another window takes the place of the active one, which closes at once
-        var quests = Menu.OpenWindow(WindowTemplates.QuestsId);
+        var quests = Menu.OpenWindow(WindowIds.QuestsId);
         Assert.Same(quests, Menu.activeWindow);
         Assert.False(shop!.IsActive);
     }
@@ -258,7 +261,7 @@ public sealed class UIManagerTests : IDisposable
     {
         using var map = new MapFixture(World1);
         var daily = Menu.windows[UIManager.DailyAwardsIndex];
-        Assert.Equal(WindowTemplates.DailyAwardsId, daily.id);
+        Assert.Equal(WindowIds.DailyAwardsId, daily.id);
         Assert.True(Menu.dailyGiftRays!.ActiveSelf);
         Assert.True(map.host.RunUntil(() => daily.IsActive, 120), "no daily pop-up");
         Assert.Null(Menu.activeWindow);

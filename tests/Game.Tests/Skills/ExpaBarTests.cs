@@ -1,6 +1,6 @@
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.Hud;
-using Tumblewicks.Game.UI.Skills;
 
 namespace Tumblewicks.Game.Tests.Skills;
 

@@ -1,3 +1,4 @@
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Levels;
 using Tumblewicks.Game.UI;

@@ -1,5 +1,6 @@
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI.Skills;
 

@@ -7,6 +7,7 @@ using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Tests.Levels;
+using Tumblewicks.Game.UI;
 
 namespace Tumblewicks.Game.Tests.Startup;
 

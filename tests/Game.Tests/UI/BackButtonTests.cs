@@ -2,6 +2,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 
@@ -20,6 +21,7 @@ public sealed class BackButtonTests : IDisposable
         menuInput = canvas.GetComponent<GraphicRaycaster>()!;
         canvas.AddComponent<MenuPauseStandIn>().graphicRaycaster = menuInput;
         back = BackButton.EnsureInstance();
+        back.quitOverlayPrefab = QuitOverlayTemplate.Template;
         host.RunFrames(1);
     }
 

@@ -1,10 +1,10 @@
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Platform;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.Social;
 using Tumblewicks.Game.Tests.Catalogue;
-using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 
 namespace Tumblewicks.Game.Tests.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Hosting;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.Widgets;
 

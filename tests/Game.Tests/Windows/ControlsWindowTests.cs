@@ -1,6 +1,7 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.Input;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Controls;
 using Tumblewicks.Game.UI.Windows;

@@ -1,4 +1,5 @@
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.Windows;

@@ -2,6 +2,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Content.Hud;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player.Input;
 using Tumblewicks.Game.Profile;

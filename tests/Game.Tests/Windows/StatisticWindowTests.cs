@@ -1,3 +1,4 @@
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.UI.Windows;
 
 namespace Tumblewicks.Game.Tests.Windows;

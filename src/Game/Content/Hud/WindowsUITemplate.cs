@@ -1,5 +1,6 @@
 using Tumblewicks.Engine;
 using Tumblewicks.Engine.UI;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Hud;

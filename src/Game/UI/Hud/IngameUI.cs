@@ -8,6 +8,7 @@ using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
 using Tumblewicks.Game.Ads;
 using Tumblewicks.Game.Catalogue;
+using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.LevelContext;
 using Tumblewicks.Game.Localization;
 using Tumblewicks.Game.Player;

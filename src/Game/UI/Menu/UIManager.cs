@@ -38,9 +38,9 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPanel, IMenuPause
     public Curtain curtain = null!;
     public float fadeDuration = 1f;
     public List<UIWindow> windows = [];
-    public Template windowLeadersPrefab = WindowTemplates.Leaderboards;
-    public Template windowInfoPrefab = WindowTemplates.Info;
-    public Template windowOptionsPrefab = WindowTemplates.Options;
+    public Template windowLeadersPrefab = null!;
+    public Template windowInfoPrefab = null!;
+    public Template windowOptionsPrefab = null!;
     public GameObject? rightNavigationButton, leftNavigationButton;
     public GameObject? dailyGiftButton, dailyGiftRays;
     public GameObject? FortuneWheelPanel;
@@ -53,11 +53,11 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPanel, IMenuPause
     public Transform? infoUI;
     public GameObject? questExclamationIcon, upgradeExclamationIcon;
     /// <summary>The bonus world's locked text; the map asks for its copy through <see cref="CreateTextLockedBonus"/>.</summary>
-    public Template? textLockedBonus;
+    public Template textLockedBonus = null!;
     public GameObject? UnlockLevelOnRewardPopUp;
     public Sprite? buttonGreen, buttonBlue, buttonGreenSelected;
     public Sprite? iconCoin, iconCrystal, iconGift, iconMark;
-    public Template nextLevelHighlightPrefab = MapTemplates.NextLevelHighlight;
+    public Template nextLevelHighlightPrefab = null!;
 
     /// <summary>The map's world; the scene sets it.</summary>
     public byte world = 1;
@@ -162,7 +162,7 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPanel, IMenuPause
 
     public void OpenWindow2(string id)
     {
-        if (id is WindowTemplates.QuestsId or UIWindowUpgrade.Id or WindowTemplates.DailyAwardsId) Interstitial();
+        if (id is WindowIds.QuestsId or UIWindowUpgrade.Id or WindowIds.DailyAwardsId) Interstitial();
         OpenWindow(id);
     }
 
@@ -202,15 +202,15 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPanel, IMenuPause
         Interstitial();
     }
 
-    public void OpenShopWindow() => OpenWindow(WindowTemplates.ShopId);
+    public void OpenShopWindow() => OpenWindow(WindowIds.ShopId);
 
     public void OpenFortuneWheel() => FortuneWheelPanel?.SetActive(true);
 
     /// <summary>The shop window's sections come with the shop; until then the shop opens on its first.</summary>
     public void OpenStoreSection(int sectionId)
     {
-        if (activeWindow is { id: WindowTemplates.ShopId }) ButtonSound.Play();
-        else OpenWindow(WindowTemplates.ShopId);
+        if (activeWindow is { id: WindowIds.ShopId }) ButtonSound.Play();
+        else OpenWindow(WindowIds.ShopId);
     }
 
     public void OpenWindowLevelPlay(byte level)
@@ -290,7 +290,7 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPanel, IMenuPause
 
     public TextLockedBonus CreateTextLockedBonus()
     {
-        var copy = (textLockedBonus ?? MapTemplates.LockedBonusText(configuration)).Instantiate(Transform);
+        var copy = textLockedBonus.Instantiate(Transform);
         copy.Transform.SetSiblingIndex(0);
         return copy.GetComponent<TextLockedBonus>()!;
     }

@@ -89,7 +89,7 @@ public sealed class UIWindowOptions : UIWindow
     }
 
     static string NativeName(JLanguage language) =>
-        Array.Find(LanguageWindowBuilder.NativeNames, n => n.language == language)?.name ?? language.ToString();
+        Array.Find(NativeLanguageName.All, n => n.language == language)?.name ?? language.ToString();
 
     protected override void OnOpen()
     {
