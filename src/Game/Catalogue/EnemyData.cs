@@ -1,4 +1,4 @@
-using Tumblewicks.Game.Profile;
+using Tumblewicks.Game.Localization;
 
 namespace Tumblewicks.Game.Catalogue;
 
@@ -14,6 +14,6 @@ public sealed class EnemyData
     public byte damage;
     public ushort expa;
 
-    /// <summary>The enemy's name in the current language.</summary>
-    public string GetName() => DataManager.Localizator.GetString(keyName);
+    /// <summary>The enemy's name in the current language, from the shared localizer (as every label takes its text).</summary>
+    public string GetName() => Localizator.Shared?.GetString(keyName) ?? Localizator.Missing;
 }

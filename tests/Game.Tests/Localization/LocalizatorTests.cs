@@ -26,6 +26,22 @@ public sealed class LocalizatorTests : TextScene
         Assert.Equal(Localizator.Missing, localizator.GetString("level"));
     }
 
+    [Fact]
+    public void AnEnemysCardTakesItsNameFromTheSharedLocalizerAndIsMissingWithoutOne()
+    {
+        WriteTable(JLanguage.German, "{\"enemy_goblin\": \"Kobold\"}");
+        var card = new Tumblewicks.Game.Catalogue.EnemyData { keyName = "enemy_goblin" };
+        var before = Localizator.Shared;
+        try
+        {
+            Localizator.Shared = null;
+            Assert.Equal(Localizator.Missing, card.GetName());
+            Localizator.Shared = new Localizator(JLanguage.German, []);
+            Assert.Equal("Kobold", card.GetName());
+        }
+        finally { Localizator.Shared = before; }
+    }
+
     [Theory]
     [InlineData("{\"k\":\"say \\\"hi\\\"\"}", "say \"hi\"")]
     [InlineData("{\"k\":\"\"}", "")]
