@@ -20,7 +20,7 @@ public sealed partial class GameMaster
     const float CameraArrivalFactor = 1000f;
 
     /// <summary>Set while a scene change is under way, so a second request does not start a second curtain.</summary>
-    public bool isLoadingScene;
+    public bool IsLoadingScene { get; private set; }
 
     /// <summary>The level was skipped with an advert after a failure: it counts as done, but the run is no result.</summary>
     bool skipped;
@@ -168,8 +168,8 @@ public sealed partial class GameMaster
 
     public void LoadScene(string sceneName, bool fadeMusic)
     {
-        if (isLoadingScene) return;
-        isLoadingScene = true;
+        if (IsLoadingScene) return;
+        IsLoadingScene = true;
         var parent = ingameUI?.ActiveWindows ?? ingameUI?.Transform;
         if (fadeMusic && music != null) SoundPlayer.FadeMusic(SoundPlayer.VolumeMusic, 0f, fadeDuration);
         NewCurtain(parent).Fade(0f, 1f, fadeDuration, Curtain.After.NOTHING, () => SceneTransit.LoadScene(sceneName));

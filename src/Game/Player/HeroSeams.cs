@@ -25,22 +25,22 @@ public interface IElevator
 /// </summary>
 public static class ActiveEffectors
 {
-    public static GameObject? magnet;
-    public static GameObject? shield;
-    public static GameObject? speeds;
+    public static GameObject? Magnet { get; internal set; }
+    public static GameObject? Shield { get; internal set; }
+    public static GameObject? Speeds { get; internal set; }
 
     public static void DestroyMagnetShieldSpeeds()
     {
         DestroySpeeds();
-        Destroy(ref magnet);
-        Destroy(ref shield);
+        Magnet = Destroyed(Magnet);
+        Shield = Destroyed(Shield);
     }
 
-    public static void DestroySpeeds() => Destroy(ref speeds);
+    public static void DestroySpeeds() => Speeds = Destroyed(Speeds);
 
-    static void Destroy(ref GameObject? effector)
+    static GameObject? Destroyed(GameObject? effector)
     {
         if (effector is { IsAlive: true }) EngineObject.Destroy(effector);
-        effector = null;
+        return null;
     }
 }

@@ -49,7 +49,7 @@ public sealed class MagnetEffector : HeroEffector
         FollowHero();
         StartSequence(Scan());
         self = this;
-        ActiveEffectors.magnet = GameObject;
+        ActiveEffectors.Magnet = GameObject;
     }
 
     protected override void Update()
@@ -91,7 +91,7 @@ public sealed class MagnetEffector : HeroEffector
     protected override void OnDestroy()
     {
         if (self == this) self = null;
-        if (ActiveEffectors.magnet == GameObject) ActiveEffectors.magnet = null;
+        if (ActiveEffectors.Magnet == GameObject) ActiveEffectors.Magnet = null;
     }
 
     static void Build(GameObject root)

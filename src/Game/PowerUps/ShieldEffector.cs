@@ -45,7 +45,7 @@ public sealed class ShieldEffector : HeroEffector
         Follow(yOffset);
         StartSequence(WaitForTheEnd());
         self = this;
-        ActiveEffectors.shield = GameObject;
+        ActiveEffectors.Shield = GameObject;
     }
 
     protected override void Update()
@@ -89,7 +89,7 @@ public sealed class ShieldEffector : HeroEffector
     protected override void OnDestroy()
     {
         if (self == this) self = null;
-        if (ActiveEffectors.shield == GameObject) ActiveEffectors.shield = null;
+        if (ActiveEffectors.Shield == GameObject) ActiveEffectors.Shield = null;
     }
 
     static void Build(GameObject root)

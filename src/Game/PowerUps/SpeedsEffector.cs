@@ -29,7 +29,7 @@ public sealed class SpeedsEffector : HeroEffector
     protected override void Awake()
     {
         self = this;
-        ActiveEffectors.speeds = GameObject;
+        ActiveEffectors.Speeds = GameObject;
     }
 
     protected override void Start()
@@ -82,6 +82,6 @@ public sealed class SpeedsEffector : HeroEffector
             else track.canBeDestroyed = true;
         }
         if (self == this) self = null;
-        if (ActiveEffectors.speeds == GameObject) ActiveEffectors.speeds = null;
+        if (ActiveEffectors.Speeds == GameObject) ActiveEffectors.Speeds = null;
     }
 }

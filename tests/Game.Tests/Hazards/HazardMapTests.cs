@@ -26,7 +26,7 @@ public sealed class HazardMapTests : HazardsFixture
         float pictureBottom = 4f - picture.Pivot.Y * picture.Size.Y;
         var points = spikes.GetComponent<BoxCollider2D>()!.Bounds;
         Assert.Equal((pictureBottom, pictureBottom + picture.Size.Y / 2f), (points.Min.Y, points.Max.Y));
-        Assert.Single(GameObject.FindObjectsOfType<timebombcollision>());
+        Assert.Single(GameObject.FindObjectsOfType<TimeBombCollision>());
 
         var sign = Assert.Single(GameObject.FindObjectsOfType<TutorialSign>());
         Assert.Equal("tut_jump", sign.keyDesc);

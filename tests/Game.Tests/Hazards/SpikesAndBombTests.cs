@@ -38,7 +38,7 @@ public sealed class SpikesAndBombTests : HazardsFixture
     public void TheBombTicksTwoSecondsAfterTheHeroStepsOnItThenBlastsForHalfASecondAndIsGone()
     {
         Play();
-        var bomb = timebombcollision.Template.Instantiate<timebombcollision>(new Vector3(8, 4.5f, 0));
+        var bomb = TimeBombCollision.Template.Instantiate<TimeBombCollision>(new Vector3(8, 4.5f, 0));
         // Only the hero sets it off, not whatever passes.
         var passer = Body(new Vector2(8, 4.7f), tagged: false);
         host.RunFrames(5);

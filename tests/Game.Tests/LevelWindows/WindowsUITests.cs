@@ -174,7 +174,7 @@ public sealed class WindowsUITests : LevelFixture
 
         Windows.OnButtonExitToMenu(false);
 
-        Assert.Equal(leaves, master.isLoadingScene);
+        Assert.Equal(leaves, master.IsLoadingScene);
         Assert.Equal(!leaves, Windows.windowPause!.buttons[1].Interactable);
     }
 
@@ -258,7 +258,7 @@ public sealed class WindowsUITests : LevelFixture
         Windows.OnButtonRestart(atCheckpoint: true);
         Assert.True(host.RunUntil(() => !Windows.windowLevelFailed!.IsActive, Patience));
 
-        Assert.False(master.isLoadingScene);
+        Assert.False(master.IsLoadingScene);
         Assert.Same(master, GameMaster.Instance);
         Assert.Equal(1f, Time.TimeScale);
         Assert.InRange(Hero.Transform.Position.X, checkpoint.X - 0.5f, checkpoint.X + 0.5f);
@@ -272,7 +272,7 @@ public sealed class WindowsUITests : LevelFixture
 
         Windows.OnButtonRestart(atCheckpoint: true);
 
-        Assert.True(master.isLoadingScene);
+        Assert.True(master.IsLoadingScene);
         Assert.True(host.RunUntil(() => GameMaster.Instance is { } now && now != master, Patience), "the level was not loaded again");
         Assert.Equal(LevelScenes.DevSceneName, SceneManager.ActiveSceneName);
     }
@@ -283,7 +283,7 @@ public sealed class WindowsUITests : LevelFixture
         StartLevel();
         master.LevelComplete();
         Settle(() => Windows.windowLevelCompleted);
-        Assert.False(master.isLoadingScene);
+        Assert.False(master.IsLoadingScene);
 
         Windows.OnButtonLevelComptetedContinue();
 

@@ -54,12 +54,12 @@ public sealed class LevelObjectTests : LevelFixture
         host.Context.Input.SetKey(Key.Right, false);
         host.RunFrames(FramesPerSecond / 10);
         Assert.False(input.Enabled);
-        Assert.False(master.isLoadingScene);
+        Assert.False(master.IsLoadingScene);
 
         // The hero fades out over 0.8 s; then the level completes, which for the dev level heads back to the map.
         host.RunFrames(FramesPerSecond);
         Assert.All(hero.sprites, s => Assert.Equal(0f, s.Color.A));
-        Assert.True(master.isLoadingScene);
+        Assert.True(master.IsLoadingScene);
         Assert.Equal(1, Prepared);
         Assert.False(stand.scroll!.IsAlive);
     }

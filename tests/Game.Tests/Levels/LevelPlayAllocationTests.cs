@@ -52,7 +52,7 @@ public sealed class LevelPlayAllocationTests : LevelFixture
         foreach (var item in GameObject.FindObjectsOfType<Item>()) EngineObject.Destroy(item.GameObject);
         foreach (var chest in GameObject.FindObjectsOfType<Chest>()) EngineObject.Destroy(chest.GameObject);
         foreach (var tile in GameObject.FindObjectsOfType<DecrepitTile>()) EngineObject.Destroy(tile.GameObject);
-        foreach (var bomb in GameObject.FindObjectsOfType<timebombcollision>()) EngineObject.Destroy(bomb.GameObject);
+        foreach (var bomb in GameObject.FindObjectsOfType<TimeBombCollision>()) EngineObject.Destroy(bomb.GameObject);
         ClearBricks(GameMaster.Instance!.bricks!.Grid!);
         if (!enemiesTouch)
             foreach (var touch in GameObject.FindObjectsOfType<EnemyTrigger>()) touch.GetComponent<Collider2D>()!.Enabled = false;

@@ -40,6 +40,17 @@ public sealed class MapManagerTests
     }
 
     [Fact]
+    public void TheWorldsTitleShinesEveryFewSeconds()
+    {
+        using var map = new MapFixture(World1);
+        var title = Menu.labelWorldTitle!.GetText()!;
+        var shine = title.GetComponent<Tumblewicks.Game.Presentation.TitleBlink>();
+
+        Assert.NotNull(shine);
+        Assert.Equal(Tumblewicks.Game.Presentation.TitleBlink.ShineShader, title.Material?.Shader);
+    }
+
+    [Fact]
     public void OnlyTheProcesssFirstMapReportsTheStartUpTime()
     {
         var log = new MemoryLogSink();

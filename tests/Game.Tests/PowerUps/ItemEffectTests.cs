@@ -56,9 +56,9 @@ public sealed class ItemEffectTests : PowerUpStage
         Take(Shield.Template);
         Take(Speeds.Template);
         Run(0.5f);
-        Assert.NotNull(ActiveEffectors.magnet);
-        Assert.NotNull(ActiveEffectors.shield);
-        Assert.NotNull(ActiveEffectors.speeds);
+        Assert.NotNull(ActiveEffectors.Magnet);
+        Assert.NotNull(ActiveEffectors.Shield);
+        Assert.NotNull(ActiveEffectors.Speeds);
 
         if (death) hero.Die();
         else hero.Disappear();

@@ -27,7 +27,7 @@ public sealed class MagnetTests : PowerUpStage
         // The picture fades and takes the magnet with it.
         Run(1f);
         Assert.False(first!.IsAlive);
-        Assert.Null(ActiveEffectors.magnet);
+        Assert.Null(ActiveEffectors.Magnet);
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class MagnetTests : PowerUpStage
         var magnet = MagnetEffector.self!;
         var feet = hero.Transform.Position;
         Assert.Equal(new Vector3(feet.X, feet.Y + 0.45f + hero.growth, feet.Z), magnet.Transform.Position);
-        Assert.Same(magnet.GameObject, ActiveEffectors.magnet);
+        Assert.Same(magnet.GameObject, ActiveEffectors.Magnet);
     }
 
     [Fact]

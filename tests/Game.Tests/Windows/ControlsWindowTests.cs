@@ -156,14 +156,14 @@ public sealed class ControlsWindowTests : WindowsFixture
         host.RunFrames(1);
         Press(Key.Space);
 
-        var marked = window.slots.Where(s => s.conflict).Select(s => (s.action, s.index)).ToArray();
+        var marked = window.slots.Where(s => s.Conflict).Select(s => (s.action, s.index)).ToArray();
         Assert.Equal([("jump", 0), ("attack", 1)], marked);
         Assert.Equal(UIWindowControls.ConflictSprite, Slot(window, "jump", false, 0).image.Sprite!.Name);
         Assert.Equal("Space is bound to more than one action: Jump, Throw an axe", window.message!.Content);
 
         Child<Button>(window, "reset").Click();
 
-        Assert.DoesNotContain(window.slots, s => s.conflict);
+        Assert.DoesNotContain(window.slots, s => s.Conflict);
         Assert.Equal("Left Ctrl", Slot(window, "attack", false, 1).label.Content);
         foreach (var action in bindings.Actions)
             Assert.Equal(KeyBindings.DefaultKeysOf(action).ToArray(), Keys(KeyBindings.Load(path), action));

@@ -43,7 +43,7 @@ public static class HazardObjects
                 hurt.damage = p.GetFloat("damage", hurt.damage);
                 return true;
             case "timebomb":
-                timebombcollision.Template.Instantiate(centre);
+                TimeBombCollision.Template.Instantiate(centre);
                 return true;
             case "TutorialSign":
                 var sign = TutorialSign.Template.Instantiate<TutorialSign>(new Vector3(area.Center.X, area.Min.Y, 0f));

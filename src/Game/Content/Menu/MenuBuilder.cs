@@ -93,6 +93,7 @@ public static class MenuBuilder
         var title = UiBuild.Pin(MenuScreen.Localized(canvas, Layout.TitleLeft, Layout.TitleTop, Layout.TitleW, Layout.TitleH, "", Layout.TitleFont), UiBuild.Top);
         title.Color = MenuScreen.Gold;
         MenuScreen.Outlined(title);
+        title.AddComponent<Presentation.TitleBlink>();
         menu.labelWorldTitle = title.GetComponent<Localization.LocalizedText>();
         menu.smoothCoinsBar = Counter(canvas, Layout.CoinsTop, "icon_coin", "coins");
         menu.smoothCrystalsBar = Counter(canvas, Layout.CrystalsTop, "icon_crystal", "crystals");

@@ -15,5 +15,5 @@ public sealed class ControlSlot
     public required Image image;
     public required Text label;
     /// <summary>True while the slot's key is bound to another action too.</summary>
-    public bool conflict;
+    public bool Conflict { get; internal set; }
 }

@@ -132,7 +132,7 @@ public sealed class UIWindowControls : UIWindow
             if (conflict && firstConflict == Key.None) firstConflict = key;
             slot.label.Content = slot == capturing ? "…" : key == Key.None ? "—" : more > 0 ? $"{KeyLabels.Of(key)} +{more}" : KeyLabels.Of(key);
             UiBuild.Skin(slot.image, GameArt.Get(slot == capturing ? CaptureSprite : conflict ? ConflictSprite : SlotSprite));
-            slot.conflict = conflict;
+            slot.Conflict = conflict;
         }
         if (message != null) message.Content = MessageText(bindings, firstConflict);
     }

@@ -15,7 +15,7 @@ namespace Tumblewicks.Game.Hazards;
 /// blast area counts as a thrown weapon and its attack object hurts the hero, then the bomb is gone.
 /// </summary>
 #pragma warning disable CS8981 // the name the level content knows it by
-public sealed class timebombcollision : Behaviour
+public sealed class TimeBombCollision : Behaviour
 {
     public const float FuseSeconds = 2f, BlastSeconds = 0.5f;
     static readonly Vector2 BodySize = new(0.9f, 0.9f);
@@ -62,7 +62,7 @@ public sealed class timebombcollision : Behaviour
     {
         var frames = GameArt.Frames("timebomb");
         root.AddComponent<SpriteRenderer>().Sprite = frames.FirstOrDefault();
-        var bomb = root.AddComponent<timebombcollision>();
+        var bomb = root.AddComponent<TimeBombCollision>();
         bomb.boxcoll = [Trigger(root, BodySize, true), Trigger(root, BlastSize, false)];
         // The resting clock face is part of the bomb's picture; the running one draws over it.
         var clock = Child(root, "clock");
