@@ -29,10 +29,11 @@ public class KeyboardWindowTests : IDisposable
         // the first press shows the focus on Accept (once the window's buttons are on), the next presses it
         running.KeyUntil("Return", "Pressed by the keys: Agreement UI/window/accept");
         running.WaitFor("Scene loaded: Cinematic0");
-        running.WaitFor("Focus on Cinematic UI/continue");
-        running.Key("Tab"); // from Continue over to Skip
-        running.Key("Return");
-        running.WaitFor("Pressed by the keys: Cinematic UI/skip");
+        RunningGame.Pause(500);
+        running.Key("space"); // the next picture
+        running.WaitFor("Cinematic: picture 2 of 6");
+        running.Key("Escape"); // the rest skipped
+        running.WaitFor("Cinematic: skipped");
         running.WaitFor(Map);
         running.WaitFor("Focus on Map UI/windows/dailyAwards/close"); // the daily pop-up is up, with the keys on it
         RunningGame.Pause(500);
@@ -91,7 +92,7 @@ public class KeyboardWindowTests : IDisposable
         SkipWithoutDisplay();
         var script = game.Script("pad.txt",
             "30 tap GamepadSouth", "40 tap GamepadSouth",       // consent: show the focus, press Accept
-            "90 tap GamepadRight", "100 tap GamepadSouth",      // the story: over to Skip
+            "90 tap GamepadSouth", "100 tap GamepadEast",       // the story: the next picture, then skip the rest
             "220 tap GamepadEast",                              // the daily pop-up: back
             "300 tap GamepadSouth", "380 tap GamepadSouth");    // sign 1, then Play
         var log = game.PathIn("pad.log");

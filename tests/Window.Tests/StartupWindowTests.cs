@@ -57,7 +57,7 @@ public class StartupWindowTests : IDisposable
     {
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
         // a new player's map opens with the daily gift pop-up: its close button clears the view
-        var (log, png) = Run(Locale("en_US.UTF-8"), 300, "first", "30 click 640 626", "90 click 1160 650", CloseDailyPopUp(200));
+        var (log, png) = Run(Locale("en_US.UTF-8"), 300, "first", "30 click 640 626", "80 click 640 360", "90 tap Escape", CloseDailyPopUp(200));
         using (png)
         {
             Assert.Contains("Scene loaded: Agreement", log);
@@ -79,7 +79,7 @@ public class StartupWindowTests : IDisposable
     public void ALevelStartedOnItsOwnPlaysOnTheStoredProfileAndTheNextLaunchIsAReturningPlayers()
     {
         Skip.IfNot(GameProcess.HasDisplay, "needs a display: run under xvfb-run (tools/test.sh does)");
-        Run(Locale("en_US.UTF-8"), 300, "first", "30 click 640 626", "90 click 1160 650", CloseDailyPopUp(200)).Png.Dispose();
+        Run(Locale("en_US.UTF-8"), 300, "first", "30 click 640 626", "90 tap Escape", CloseDailyPopUp(200)).Png.Dispose();
 
         // 1-3 wakes behaviours that read the profile before its level controller does
         var (code, output) = game.Run(Locale("en_US.UTF-8"), "--scene", "1-3", "--frames", "60", "--log", game.PathIn("level.log"));

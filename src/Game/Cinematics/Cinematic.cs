@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tumblewicks.Engine;
+using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Sequences;
 using Tumblewicks.Engine.UI;
@@ -66,6 +67,7 @@ public sealed class Cinematic : Behaviour, IPointerClickHandler
         }
         ShowPicture(index);
         index++;
+        Log.Info($"Cinematic: picture {index} of {sprites.Length}");
         StartSequence(Zoom(1f, scaleUp));
         StartSequence(Fade(0f, 1f, null));
         StartSequence(FrameTimer());
@@ -96,6 +98,7 @@ public sealed class Cinematic : Behaviour, IPointerClickHandler
     void Skip()
     {
         if (ended) return;
+        Log.Info("Cinematic: skipped");
         StopAllSequences();
         FadeMusicOut();
         End();

@@ -11,14 +11,14 @@ namespace Tumblewicks.Game.Tests.Startup;
 public sealed class KeyboardStartTests : WholeGameFixture
 {
     /// <summary>
-    /// Consent (the first press shows the focus on Accept, the second presses it), the story (from Continue over
-    /// to Skip), the map's daily pop-up (back closes it), sign 1 (the focus starts on the furthest open level)
+    /// Consent (the first press shows the focus on Accept, the second presses it), the story (submit shows the next
+    /// picture, back skips the rest), the map's daily pop-up (back closes it), sign 1 (the focus starts on the furthest open level)
     /// and the level window's Play (where its focus starts).
     /// </summary>
-    static string[] FirstStart(string submit, string next, string back) =>
+    static string[] FirstStart(string submit, string back) =>
     [
         $"30 tap {submit}", $"40 tap {submit}",
-        $"90 tap {next}", $"100 tap {submit}",
+        $"90 tap {submit}", $"100 tap {back}",
         $"220 tap {back}",
         $"300 tap {submit}",
         $"380 tap {submit}",
@@ -41,12 +41,12 @@ public sealed class KeyboardStartTests : WholeGameFixture
     }
 
     [Theory]
-    [InlineData("Enter", "Tab", "Escape")]
-    [InlineData("Space", "Right", "Escape")]
-    [InlineData("GamepadSouth", "GamepadRight", "GamepadEast")]
-    public void TheFirstStartReachesLevel1_1ByKeysAlone(string submit, string next, string back)
+    [InlineData("Enter", "Escape")]
+    [InlineData("Space", "Escape")]
+    [InlineData("GamepadSouth", "GamepadEast")]
+    public void TheFirstStartReachesLevel1_1ByKeysAlone(string submit, string back)
     {
-        var scenes = Play(FirstStart(submit, next, back), 600);
+        var scenes = Play(FirstStart(submit, back), 600);
 
         Assert.Equal(["Boot", "Cinematic0", "1.GreenForest", "1-1"], scenes);
         Assert.False(host!.HasQuit);
@@ -58,7 +58,7 @@ public sealed class KeyboardStartTests : WholeGameFixture
     public void QuickBackPressesAtLaunchCloseTheDailyPopUpAndNeverQuit()
     {
         // consent and story by keys, then on the map with its daily pop-up: back, back, back, back in a second
-        string[] lines = [.. FirstStart("Enter", "Tab", "Escape")[..4], "200 tap Escape", "208 tap Escape", "216 tap Escape", "224 tap Escape", "300 tap Escape"];
+        string[] lines = [.. FirstStart("Enter", "Escape")[..4], "200 tap Escape", "208 tap Escape", "216 tap Escape", "224 tap Escape", "300 tap Escape"];
 
         var scenes = Play(lines, 420);
 
@@ -72,7 +72,7 @@ public sealed class KeyboardStartTests : WholeGameFixture
     [Fact]
     public void BackOnTheQuitQuestionMeansStay()
     {
-        string[] lines = [.. FirstStart("Enter", "Tab", "Escape")[..5], "300 tap Escape", "360 tap Escape"];
+        string[] lines = [.. FirstStart("Enter", "Escape")[..5], "300 tap Escape", "360 tap Escape"];
 
         Play(lines, 480);
 
