@@ -101,8 +101,9 @@ internal sealed class UiRenderer : IDisposable
         if (bitmap.Width <= 1 || !textures.TryGet(TextureOf(bitmap), out var gpu)) return;
         var box = Place(c.Rect, bitmap.TextSize, column, row);
         var at = box - bitmap.Origin;
-        // plain text is white and takes the tint; styled text has its colours baked in
-        var tint = ReferenceEquals(options, plain[column]) ? WorldRenderer.ToRaylib(c.Color) : Raylib_cs.Color.White;
+        // plain text is white and takes the tint; styled text has its colours baked in opaque and takes the alpha
+        var tint = ReferenceEquals(options, plain[column]) ? WorldRenderer.ToRaylib(c.Color)
+            : WorldRenderer.ToRaylib(new Color(1f, 1f, 1f, c.Color.A));
         bool shining = c.Material is { Shader: ShineShader.Name };
         // a text has a texture of its own, so the band crosses all of it
         if (shining) shine.Begin(c.Material!.GetFloat(ShineShader.OffsetParameter, -1f), new Vector4(0, 0, 1, 1));
@@ -114,20 +115,28 @@ internal sealed class UiRenderer : IDisposable
     {
         if (!c.HasOutline && !c.HasShadow) return plain[column];
         var alignment = (RasterAlignment)column;
-        var key = (c.Color, c.HasOutline ? c.OutlineColor : default, c.HasOutline ? c.OutlineDistance : default,
-            c.HasShadow ? c.ShadowColor : default, c.HasShadow ? c.ShadowOffset : default, alignment);
+        // The text's alpha is drawn as a tint, not baked in, so a fading label is rasterised once, not every frame;
+        // its outline and shadow keep their own alpha relative to it.
+        var fill = c.Color with { A = 1f };
+        var outline = c.HasOutline ? Relative(c.OutlineColor, c.Color.A) : default;
+        var shadow = c.HasShadow ? Relative(c.ShadowColor, c.Color.A) : default;
+        var key = (fill, outline, c.HasOutline ? c.OutlineDistance : default, shadow, c.HasShadow ? c.ShadowOffset : default, alignment);
         if (!styled.TryGetValue(key, out var options))
         {
             options = new TextRasterOptions
             {
-                Alignment = alignment, Fill = c.Color,
-                OutlineWidth = c.HasOutline ? MathF.Max(c.OutlineDistance.X, c.OutlineDistance.Y) : 0, OutlineColor = c.OutlineColor,
-                ShadowOffset = c.HasShadow ? c.ShadowOffset : Vector2.Zero, ShadowColor = c.ShadowColor,
+                Alignment = alignment, Fill = fill,
+                OutlineWidth = c.HasOutline ? MathF.Max(c.OutlineDistance.X, c.OutlineDistance.Y) : 0, OutlineColor = outline,
+                ShadowOffset = c.HasShadow ? c.ShadowOffset : Vector2.Zero, ShadowColor = shadow,
             };
             styled[key] = options;
         }
         return options;
     }
+
+    /// <summary>A colour whose alpha was multiplied by <paramref name="alpha"/>, taken back to its own, in steps of 1/255 so the key holds still.</summary>
+    static Color Relative(Color color, float alpha) =>
+        color with { A = MathF.Round(Math.Clamp(color.A / alpha, 0f, 1f) * 255f) / 255f };
 
     EngineTexture TextureOf(TextBitmap bitmap)
     {
