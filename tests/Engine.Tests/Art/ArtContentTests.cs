@@ -193,6 +193,23 @@ public class ArtContentTests
         Assert.Equal((width, height, pivotX, pivotY), (sprite.Rect.Width, sprite.Rect.Height, sprite.Pivot.X, sprite.Pivot.Y));
     }
 
+    // The quests window looks its pictures up by these names and lays them out for these sizes.
+    [Theory]
+    [InlineData("quest_main", 48)]
+    [InlineData("quest_mobs", 48)]
+    [InlineData("quest_coins", 48)]
+    [InlineData("quest_time", 48)]
+    [InlineData("quest_bricks", 48)]
+    [InlineData("quest_levels", 48)]
+    [InlineData("quest_mark", 32)]
+    public void QuestPicturesAreCentredSquares(string name, int size)
+    {
+        using var log = new LogCapture();
+        var sprite = LoadGameArt(log).Get(name);
+        Assert.NotNull(sprite);
+        Assert.Equal((size, size, 0.5f, 0.5f), (sprite.Rect.Width, sprite.Rect.Height, sprite.Pivot.X, sprite.Pivot.Y));
+    }
+
     // The shield bubble and the checkpoint rays are drawn over the scene: a solid pixel would hide it.
     [Theory]
     [InlineData("shield_bubble")]
