@@ -12,6 +12,9 @@ public sealed class LocalizedText : Behaviour
 {
     public string key = "";
 
+    /// <summary>Fills in what the text leaves open (the keys a hint names), each time the text is set.</summary>
+    public Func<string, string>? format;
+
     Text? text;
     bool initialized;
     string defaultFont = "";
@@ -52,7 +55,8 @@ public sealed class LocalizedText : Behaviour
         if (string.IsNullOrEmpty(key)) return;
         Init();
         if (text == null) return;
-        text.Content = Localizator.Shared?.GetString(key) ?? Localizator.Missing;
+        var content = Localizator.Shared?.GetString(key) ?? Localizator.Missing;
+        text.Content = format?.Invoke(content) ?? content;
         SetFont();
     }
 

@@ -23,6 +23,21 @@ namespace Tumblewicks.Game.Tests.Hazards;
 /// <summary>The hint panel called up by a tutorial sign: its fade and what it shows.</summary>
 public sealed class TutorialTests : HazardsFixture
 {
+    [Theory]
+    [InlineData("tut_jump", "jump", new[] { Key.K, Key.GamepadSouth }, "Press K (A on a gamepad) to jump")]
+    [InlineData("tut_run", "left", new[] { Key.J }, "Press J and Right (the d-pad on a gamepad) to run")]
+    [InlineData("tut_throw", "attack", new[] { Key.GamepadWest }, "Press Throw an axe (X on a gamepad) to throw an axe")]   // no key: the action's name
+    public void AHintNamesTheKeysThePlayerBound(string hint, string action, Key[] keys, string shown)
+    {
+        Play();
+        host.Context.KeyBindings.SetKeys(action, keys);
+        var window = TutorialWindowBuilder.Build();
+
+        window.Show(Vector2.Zero, null, hint);
+
+        Assert.Equal(shown, window.text!.GetText()!.Content);
+    }
+
     [Fact]
     public void TheHintFadesInAtTwoAlphaASecondForAnyBodyAtTheSignAndOutOnTheFirstExit()
     {
@@ -112,18 +127,16 @@ public sealed class TutorialTests : HazardsFixture
     static float NearestEnemyAhead(float x) =>
         GameObject.FindObjectsOfType<EnemyAI>().Select(e => e.Transform.Position.X).Where(e => e > x).DefaultIfEmpty(float.PositiveInfinity).Min();
 
-    /// <summary>The texts name a key that is bound to their action by default, and the gamepad too.</summary>
+    /// <summary>The texts name their action's bound key (filled in when shown), and the gamepad too.</summary>
     [Theory]
     [InlineData("tut_run", KeyBindings.Right)]
     [InlineData("tut_jump", KeyBindings.Jump)]
     [InlineData("tut_throw", KeyBindings.Attack)]
-    public void EachHintNamesADefaultKeyOfItsActionAndTheGamepad(string hint, string action)
+    public void EachHintNamesTheKeyOfItsActionAndTheGamepad(string hint, string action)
     {
         var english = JUtils.Deserialize(ShippedCatalogue.Content.LoadText(Localizator.PathOf(JLanguage.English))!, out _);
-        var words = english[hint].Split(' ', '(', ')', ',');
-        var keys = KeyBindings.CreateDefault().KeysOf(action).ToArray().Select(k => k.ToString());
 
-        Assert.Contains(keys, k => words.Contains(k));
+        Assert.Contains("{" + action + "}", english[hint]);
         Assert.Contains("gamepad", english[hint]);
     }
 

@@ -48,6 +48,7 @@ public static class TutorialWindowBuilder
         label.BestFitMaxSize = Layout.FontSize;
         MenuScreen.Outlined(label);
         window.text = label.AddComponent<LocalizedText>();
+        window.text.format = UI.Controls.KeyHints.Fill;
         return window;
     }
 }
