@@ -1,0 +1,28 @@
+using Tumblewicks.Game.Achievements;
+using Tumblewicks.Game.LevelContext;
+
+namespace Tumblewicks.Game.Levels;
+
+/// <summary>
+/// The services a level reports to as the game has them now: its achievements are counted in play. Adverts,
+/// scores and analytics stay where they are asked for today (the HUD shows the interstitials); through here the
+/// level asks for none of them, so those calls do nothing.
+/// </summary>
+public sealed class LevelServices(AchievementManager achievments) : ILevelServices
+{
+    public AchievementManager Achievments => achievments;
+
+    public void CheckCoinsAchievements() => achievments.Coins();
+    public void CheckEnemiesAchievements() => achievments.Mobs();
+    public void CheckTimeAchievements() => achievments.Time();
+    public void CheckHeroLevelAchievements() => achievments.Levels();
+    public void CheckBrokenBricksAchievements() => achievments.Bricks();
+    public bool GrantWorldAchievement(byte world) => achievments.MainCompleted(world);
+
+    // Never set here: the level then asks for its interstitial, which is nothing.
+    public bool SkipedLvl { get => false; set { } }
+    public void ShowInterstitial() { }
+    public void SubmitLevelScore(string board, int score, Action onComplete) { }
+    public void SubmitTotalScore() { }
+    public void LevelEnd(string levelName, bool success) { }
+}
