@@ -6,7 +6,7 @@ namespace Tumblewicks.Game.Levels;
 /// <summary>
 /// The services a level reports to as the game has them now: its achievements are counted in play. Adverts,
 /// scores and analytics stay where they are asked for today (the HUD shows the interstitials); through here the
-/// level asks for none of them, so those calls do nothing.
+/// level asks for none of them.
 /// </summary>
 public sealed class LevelServices(AchievementManager achievments) : ILevelServices
 {
@@ -22,7 +22,8 @@ public sealed class LevelServices(AchievementManager achievments) : ILevelServic
     // Never set here: the level then asks for its interstitial, which is nothing.
     public bool SkipedLvl { get => false; set { } }
     public void ShowInterstitial() { }
-    public void SubmitLevelScore(string board, int score, Action onComplete) { }
+    // No score goes out, so there is nothing to wait for: the completed window reads its board at once.
+    public void SubmitLevelScore(string board, int score, Action onComplete) => onComplete();
     public void SubmitTotalScore() { }
     public void LevelEnd(string levelName, bool success) { }
 }

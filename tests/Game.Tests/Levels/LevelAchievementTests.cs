@@ -80,4 +80,51 @@ public sealed class LevelAchievementTests : LevelFixture
         Assert.Equal(lifts, hud.calls.Count(c => c.StartsWith("Print Quest completed: ", StringComparison.Ordinal)));
         Assert.Equal(lifts == 1 ? [0] : [], ((LocalCloudServices)GameServices.Instance).UnlockedAchievements);
     }
+
+    [Fact]
+    public void TheWorldsQuestBannerStaysOverTheCompletedWindowWithTheBannerBeforeIt()
+    {
+        var master = Start("1-1");
+        var hud = Game.UI.Hud.IngameUI.Instance!;
+        master.level = Profile.GetLevelByID(1, 6);
+        // the boss's experience levels the hero up just before the scroll completes the world
+        master.HeroLevelUp();
+        master.LevelComplete();
+        Assert.True(host.RunUntil(() => hud.ActiveWindows != null, 120), "the completed window did not open");
+
+        var banners = Engine.GameObject.FindObjectsOfType<Game.UI.Messanger>().Where(m => m.GameObject.ActiveSelf).ToList();
+        Assert.Equal(
+            ["Level up!", "Quest completed: " + DataManager.Localizator.GetString("ach_main_1")],
+            banners.Select(b => b.text.Content).Order(StringComparer.Ordinal));
+        var windows = (hud.windowsUI as Engine.Component)!.Transform;
+        var layer = ((Game.UI.LevelWindows.WindowsUI)hud.windowsUI!).windowsLayer!;
+        host.RunFrames(30);
+        // moved over the windows while it was up, each banner still slides down into view, drawn after the windows' layer
+        Assert.All(banners, b =>
+        {
+            Assert.True(IsUnder(b.Transform, windows), $"\"{b.text.Content}\" is not over the windows");
+            Assert.True(b.Transform.GetSiblingIndex() > layer.GetSiblingIndex(), $"\"{b.text.Content}\" is drawn under the windows");
+            Assert.Equal(b.posShow, b.rectTransform.AnchoredPosition);
+        });
+    }
+
+    [Fact]
+    public void TheCompletedWindowStillReadsTheLevelsBoardAtOnce()
+    {
+        var master = Start("1-2");
+        var hud = Game.UI.Hud.IngameUI.Instance!;
+
+        master.LevelComplete();
+        Assert.True(host.RunUntil(() => hud.ActiveWindows != null, 120), "the completed window did not open");
+
+        // there is no score service to wait for, as before the level had services of its own
+        Assert.True(((Game.UI.LevelWindows.WindowsUI)hud.windowsUI!).windowLevelCompleted!.allowLoadScores);
+    }
+
+    static bool IsUnder(Engine.Transform t, Engine.Transform ancestor)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
 }
