@@ -10,8 +10,6 @@ namespace Tumblewicks.Game.Levels;
 /// </summary>
 public sealed class LevelServices(AchievementManager achievments) : ILevelServices
 {
-    public AchievementManager Achievments => achievments;
-
     public void CheckCoinsAchievements() => achievments.Coins();
     public void CheckEnemiesAchievements() => achievments.Mobs();
     public void CheckTimeAchievements() => achievments.Time();
