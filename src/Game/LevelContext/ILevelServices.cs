@@ -1,8 +1,8 @@
 namespace Tumblewicks.Game.LevelContext;
 
 /// <summary>
-/// The meta services a level reports to (achievements, adverts, scores, analytics). Nothing implements it
-/// yet: until they exist, <see cref="ILevel.Services"/> stays null and these calls are skipped.
+/// The meta services a level reports to (achievements, adverts, scores, analytics). A level without them
+/// (<see cref="ILevel.Services"/> null) skips these calls.
 /// </summary>
 public interface ILevelServices
 {

@@ -3,6 +3,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Rendering;
 using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Game.Achievements;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.LevelContext;
@@ -33,7 +34,7 @@ public sealed partial class GameMaster : Behaviour, ILevel
     // Set by the scene.
     public Configuration configuration = new();
     public ILevelHud? ingameUI;
-    /// <summary>Achievements, adverts, scores and analytics; none until those exist.</summary>
+    /// <summary>Achievements, adverts, scores and analytics; the level's own (<see cref="LevelServices"/>) unless the scene set others.</summary>
     public ILevelServices? services;
     public TileMap? bricks;
     public float forceUpFromBreak = 6f;
@@ -52,6 +53,8 @@ public sealed partial class GameMaster : Behaviour, ILevel
     public ILevelCamera? activeCamera;
     public ILevelHero? player;
     public Level level = new(0, 0);
+    /// <summary>The quest stages tested in this run, announced on the HUD's message line.</summary>
+    public AchievementManager? achievments;
     public int enemyLayer;
     public Vector2 cellHalfSize;
     public int chestsCollected;
@@ -86,6 +89,8 @@ public sealed partial class GameMaster : Behaviour, ILevel
         level = IdentifyLevel(SceneManager.ActiveSceneName);
         CreateEffects();
         CreateScrapsPool();
+        achievments = new AchievementManager(configuration, text => ingameUI?.Print(text));
+        services ??= new LevelServices(achievments);
         SoundPlayer.Initialize(Profile.soundMute);
     }
 

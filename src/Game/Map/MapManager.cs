@@ -2,6 +2,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Engine.Diagnostics;
 using Tumblewicks.Engine.Platform;
 using Tumblewicks.Engine.Scenes;
+using Tumblewicks.Game.Achievements;
 using Tumblewicks.Game.Audio;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Localization;
@@ -28,6 +29,9 @@ public sealed class MapManager : Behaviour, IMenuMap
 
     public static MapManager? Instance { get; private set; }
 
+    /// <summary>The quest stages the map tests (the hero-level group on a level-up), announced on the menu's message line; made on the first frame.</summary>
+    public AchievementManager? achievments;
+
     /// <summary>Set once the start-up figure is in the log; a process reports it for its first map only.</summary>
     internal static bool startupTimeLogged;
 
@@ -46,6 +50,7 @@ public sealed class MapManager : Behaviour, IMenuMap
     protected override void Start()
     {
         LogStartupTime();
+        achievments = new AchievementManager(configuration, text => menu?.Print(text));
         SetUp();
     }
 
@@ -64,7 +69,7 @@ public sealed class MapManager : Behaviour, IMenuMap
         if (menu != null)
         {
             foreach (var sign in menu.LevelSigns) SetUpSign(profile, sign);
-            menu.SetQuestsMark(QuestWaiting(profile.achievments));
+            menu.SetQuestsMark(QuestWaiting());
             menu.RefreshSkillPoints();
         }
         profile.currentWorldId = world;
@@ -75,7 +80,7 @@ public sealed class MapManager : Behaviour, IMenuMap
     {
         if (sign.level == 1 && world == BonusWorldId)
         {
-            if (BonusOpen(profile)) sign.Unlocked(true);
+            if (BonusOpen()) sign.Unlocked(true);
             else if (lockedBonusText == null) lockedBonusText = menu!.CreateLockedBonusText();
         }
         else if (sign.level == 1) sign.Unlocked(world == 1 || LastLevelCompleted(profile, world - 1));
@@ -89,7 +94,7 @@ public sealed class MapManager : Behaviour, IMenuMap
         profile.GetWorldById((byte)worldId) is { levels.Length: > 0 } w && w.levels[^1].completed;
 
     /// <summary>The first stage of the hero-level quests has been collected.</summary>
-    static bool BonusOpen(PlayerData profile) => profile.achievments.levels.rewarded is [2, ..];
+    bool BonusOpen() => achievments?.IsAchievmentLevelTaken(0) == true;
 
     public void StartLevel(int level) => SceneTransit.LoadScene($"{world}-{level}");
 
@@ -116,8 +121,8 @@ public sealed class MapManager : Behaviour, IMenuMap
         else menu?.Print(DataManager.Localizator.GetString(TextKeys.OpenBonusLoc));
 
         if (achievmentLevel >= 0 && achievmentLevel < achievmentState.rewarded.Length) achievmentState.rewarded[achievmentLevel] = 2;
-        menu?.SetQuestsMark(QuestWaiting(profile.achievments));
-        if (world == BonusWorldId && BonusOpen(profile)) OpenBonusSign();
+        menu?.SetQuestsMark(QuestWaiting());
+        if (world == BonusWorldId && BonusOpen()) OpenBonusSign();
     }
 
     void OpenBonusSign()
@@ -139,35 +144,15 @@ public sealed class MapManager : Behaviour, IMenuMap
         DataManager.ExpaSystem.SetPointsByLevel(profile.level - 1);
         menu?.RefreshSkillPoints();
         menu?.Print(DataManager.Localizator.GetString(TextKeys.LevelUp));
-        if (TestHeroLevelQuest(profile))
+        if (achievments?.Levels() == true)
         {
             menu?.UpdateQuestsList();
-            menu?.SetQuestsMark(QuestWaiting(profile.achievments));
+            menu?.SetQuestsMark(QuestWaiting());
         }
         if (Sounds.instance is { } sounds) SoundPlayer.PlaySound(sounds.levelUp);
     }
 
-    static bool QuestWaiting(AchievementsData a) =>
-        a.main.IsCompletedOne() || a.mobs.IsCompletedOne() || a.coins.IsCompletedOne() || a.time.IsCompletedOne()
-        || a.bricks.IsCompletedOne() || a.levels.IsCompletedOne();
-
-    /// <summary>
-    /// The hero-level quest group's next stage, tested against the new hero level (one stage a test); the
-    /// achievement manager takes this over when it exists.
-    /// </summary>
-    bool TestHeroLevelQuest(PlayerData profile)
-    {
-        var state = profile.achievments.levels;
-        var stages = configuration.levelsAchievements;
-        int s = state.level;
-        if (s < 0 || s >= stages.Length || s >= state.rewarded.Length || state.rewarded[s] != 0) return false;
-        if (stages[s].quantifiableConditional > profile.level) return false;
-        state.rewarded[s] = 1;
-        state.level = Math.Clamp(s + 1, 0, stages.Length - 1);
-        var loc = DataManager.Localizator;
-        menu?.Print(loc.GetString(TextKeys.GotAchievement) + ": " + loc.GetString(stages[s].keyName));
-        return true;
-    }
+    bool QuestWaiting() => achievments?.CompletedAndUncollected() == true;
 
     /// <summary>A maintenance control: every level of every world counts as completed.</summary>
     public void unlockAllLevels()

@@ -35,6 +35,7 @@ public sealed class Messanger : Behaviour
 
     Localizator? subscribed;
     bool hasOneShot;
+    bool isCopy;
 
     /// <summary>Call once the builder has set the positions and the label.</summary>
     public void Init()
@@ -55,6 +56,12 @@ public sealed class Messanger : Behaviour
             CheckSpecificFont();
             GameObject.SetActive(false);
         }
+    }
+
+    // A banner moved while it was up (lifted over the level's windows) loses its slide with its old parent: it slides again.
+    protected override void OnEnable()
+    {
+        if (state != 0) StartSequence(Slide(isCopy));
     }
 
     protected override void OnDestroy()
@@ -104,6 +111,7 @@ public sealed class Messanger : Behaviour
         GameObject.SetActive(true);
         text.Content = message;
         state = 1;
+        isCopy = copy;
         StartSequence(Slide(copy));
     }
 

@@ -296,18 +296,27 @@ public sealed class MapManagerTests
         map.host.RunFrames(1);
     }
 
-    [Fact]
-    public void AHeroLevelUpOnTheMapRaisesTheLevelAndReachesTheHeroLevelQuest()
+    [Theory]
+    // hero level before, the stage's entry before and after, whether the quest mark shows
+    [InlineData(4, 0, 1, true)]
+    [InlineData(3, 0, 0, false)]
+    [InlineData(4, 2, 2, false)]
+    public void AHeroLevelUpOnTheMapRaisesTheLevelAndReachesTheHeroLevelQuest(int level, byte entry, byte after, bool mark)
     {
         using var map = new MapFixture(World1);
-        Saved.level = 4;
+        Saved.level = (ushort)level;
+        Saved.achievments.levels.rewarded[0] = entry;
 
         Manager.HeroLevelUp();
 
-        Assert.Equal(5, Saved.level);
-        Assert.Equal(1, Saved.achievments.levels.rewarded[0]);
-        Assert.True(Menu.questExclamationIcon!.ActiveSelf);
+        Assert.Equal(level + 1, Saved.level);
+        Assert.Equal(after, Saved.achievments.levels.rewarded[0]);
+        Assert.Equal(mark, Menu.questExclamationIcon!.ActiveSelf);
         Assert.Equal(DataManager.Localizator.GetString("level_up"), Menu.messanger!.text.Content);
+        bool completes = entry == 0 && after == 1;
+        var banners = GameObject.FindObjectsOfType<Game.UI.Messanger>().Select(m => m.text.Content).ToList();
+        Assert.Equal(completes ? 1 : 0, banners.Count(t => t == "Quest completed: " + DataManager.Localizator.GetString("ach_levels_1")));
+        Assert.Equal(completes ? [17] : [], ((Game.Platform.LocalCloudServices)Game.Platform.GameServices.Instance).UnlockedAchievements);
     }
 
     [Fact]

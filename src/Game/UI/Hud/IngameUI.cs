@@ -214,6 +214,10 @@ public sealed class IngameUI : Behaviour, ILevelHud
     {
         var over = windowsUI?.ActiveWindows ?? (windowsUI as Component)?.Transform;
         if (messanger == null || over == null) return;
+        // Banners stacked before the lift (a level-up just before the world's quest) go over the windows too.
+        if (messanger.Transform.Parent is { } line)
+            foreach (var banner in line.Children.Where(c => c != messanger.Transform && c.GetComponent<Messanger>() != null).ToList())
+                banner.SetParent(over, worldPositionStays: false);
         messanger.Transform.SetParent(over, worldPositionStays: false);
         if (messanger.oneShotPrefab != null) messanger.oneShotPrefab = oneShotOverWindows;
     }
