@@ -128,7 +128,7 @@ public static class QuestsWindowBuilder
 
         WindowFrame.Caption(rect, Detail.Left, Detail.RewardsTop, Detail.W, Detail.CaptionH, TextKeys.QuestRewards, Detail.CaptionFont);
         var amounts = Amounts(rect, Detail.Left, Detail.AmountsTop, "reward");
-        window.rewardsResourceable = [.. amounts.Select(a => a.GetComponent<RectTransform>()!.GameObject)];
+        window.rewardsResourceable = [.. amounts.Select(a => a.GameObject)];
         (window.textCoins, window.textExpa, window.textCrystals) = (Amount(amounts[0]), Amount(amounts[1]), Amount(amounts[2]));
         window.textReward = WindowFrame.Caption(rect, Detail.Left, Detail.AmountsTop, Detail.W, Detail.AmountH, TextKeys.QuestBonusReward, Detail.AmountFont)
             .GetComponent<LocalizedText>();
