@@ -18,6 +18,9 @@ public static class TextKeys
     public const string Get = "get";
     public const string Install = "install";
     public const string Recd = "recd";
+    public const string QuestRewards = "quest_rewards";
+    public const string QuestBonusReward = "quest_bonus_reward";
+    public const string QuestDouble = "quest_double";
     public const string BoostHealthDesc = "boost_health_desc";
     public const string BoostHammersDesc = "boost_hammers_desc";
     public const string BoostCheckpointDesc = "boost_checkpoint_desc";

@@ -16,7 +16,7 @@ namespace Tumblewicks.Game.Map;
 /// levels and switches worlds, pays collected quest rewards and hero level-ups, and saves the profile when
 /// the map goes away or the game goes to the background.
 /// </summary>
-public sealed class MapManager : Behaviour, IMenuMap
+public sealed partial class MapManager : Behaviour, IMenuMap
 {
     /// <summary>The bonus world, opened by the first hero-level reward.</summary>
     public const byte BonusWorldId = 6;
@@ -104,36 +104,6 @@ public sealed class MapManager : Behaviour, IMenuMap
         int index = target < 1 ? 0 : Math.Min(target, DataManager.WorldsCount) - 1;
         if (index < 0 || index >= configuration.worldMapSceneNames.Length) return;
         SceneManager.LoadScene(configuration.worldMapSceneNames[index]);
-    }
-
-    /// <summary>A quest stage was collected in the quests window, its reward doubled or not.</summary>
-    public void PlayerGotReward(Achievement achievment, AchievementState achievmentState, int achievmentLevel, bool x2)
-    {
-        var profile = DataManager.PlayerData;
-        if (achievment.Resourceable)
-        {
-            int m = x2 ? 2 : 1;
-            profile.coins += m * achievment.coins;
-            profile.expaPoints += m * achievment.experience;
-            profile.crystals = (ushort)Math.Clamp(profile.crystals + m * achievment.crystals, 0, ushort.MaxValue);
-            menu?.OnChangeValues(profile.coins, profile.crystals, profile.expaPoints - DataManager.ExpaSystem.GainedPointsUntil);
-        }
-        else menu?.Print(DataManager.Localizator.GetString(TextKeys.OpenBonusLoc));
-
-        if (achievmentLevel >= 0 && achievmentLevel < achievmentState.rewarded.Length) achievmentState.rewarded[achievmentLevel] = 2;
-        menu?.SetQuestsMark(QuestWaiting());
-        if (world == BonusWorldId && BonusOpen()) OpenBonusSign();
-    }
-
-    void OpenBonusSign()
-    {
-        var sign = menu?.LevelSigns.FirstOrDefault(s => s.level == 1);
-        if (sign is not { Locked: true }) return;
-        sign.Unlocked(true);
-        if (lockedBonusText != null) Destroy(lockedBonusText.GameObject);
-        lockedBonusText = null;
-        if (!DataManager.PlayerData.GetLevelByID(world, 1).completed && menu != null)
-            highlights.Add(menu.NextLevelHighlight.Instantiate(sign.Transform));
     }
 
     /// <summary>The experience bar filled while the map is shown.</summary>

@@ -7,6 +7,7 @@ using Tumblewicks.Game.Content.Windows;
 using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.UI;
 using Tumblewicks.Game.UI.Menu;
+using Tumblewicks.Game.UI.Quests;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
@@ -131,8 +132,8 @@ public static class MenuBuilder
         MenuButton(canvas, At(0), "menu_gear", Options, menu.OpenOptionsWindow);
         MenuButton(canvas, At(1), "menu_book", Info, menu.OpenInfoWindow);
         MenuButton(canvas, At(2), "menu_chart", Statistic, () => menu.OpenWindow(UIWindowStatistic.Id));
-        menu.upgradeExclamationIcon = Mark(MenuButton(canvas, At(3), "menu_upgrade", Upgrade, () => menu.OpenWindow2(UIWindowUpgrade.Id)));
-        menu.questExclamationIcon = Mark(MenuButton(canvas, At(4), "menu_scroll", Quests, () => menu.OpenWindow2(WindowIds.QuestsId)));
+        menu.upgradeExclamationIcon = Mark(MenuButton(canvas, At(3), "menu_upgrade", Upgrade, () => menu.OpenWindow2(UIWindowUpgrade.Id)), "menu_mark");
+        menu.questExclamationIcon = Mark(MenuButton(canvas, At(4), "menu_scroll", Quests, () => menu.OpenWindow2(UIWindowQuests.Id)), "quest_mark");
         MenuButton(canvas, At(5), "menu_bag", Shop, menu.OpenShopWindow);
         // the glow sits behind the gift, so it is made first
         var rays = UiBuild.Pin(WindowFrame.Icon(canvas, At(6) - Layout.RaysOverhang, ButtonsY - Layout.RaysOverhang, ButtonSize + 2 * Layout.RaysOverhang, "menu_rays",
@@ -155,9 +156,9 @@ public static class MenuBuilder
         return button;
     }
 
-    static GameObject Mark(Button button)
+    static GameObject Mark(Button button, string sprite)
     {
-        var mark = WindowFrame.Icon(button, ButtonSize - Layout.MarkLeftFromRight, Layout.MarkTop, Layout.Mark, "menu_mark", "exclamation");
+        var mark = WindowFrame.Icon(button, ButtonSize - Layout.MarkLeftFromRight, Layout.MarkTop, Layout.Mark, sprite, "exclamation");
         mark.GameObject.SetActive(false);
         return mark.GameObject;
     }
@@ -174,6 +175,7 @@ public static class MenuBuilder
             var window = template.Instantiate(layer.Transform).GetComponent<UIWindow>()!;
             window.onButtonClose = () => menu.CloseWindow(window.id);
             if (window is UIWindowUpgrade upgrade) upgrade.menu = menu.context;
+            if (window is UIWindowQuests quests) quests.onPopUpHidden = () => menu.InputEnabled(true);
             menu.windows.Add(window);
         }
         if (menu.windows[0] is UIWindowLevelPlay levelPlay) levelPlay.onButtonPlay = menu.OnButtonPlay;

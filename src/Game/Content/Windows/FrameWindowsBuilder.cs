@@ -5,7 +5,7 @@ using Tumblewicks.Game.UI.Windows;
 namespace Tumblewicks.Game.Content.Windows;
 
 /// <summary>
-/// The windows whose insides come later (shop, quests, daily awards, fortune wheel, leaderboards): each a named
+/// The windows whose insides come later (shop, daily awards, fortune wheel, leaderboards): each a named
 /// frame with its title and close button, so the openers can already find them by id.
 /// </summary>
 public static class FrameWindowsBuilder

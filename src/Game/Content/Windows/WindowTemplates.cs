@@ -2,6 +2,7 @@ using Tumblewicks.Engine;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.Controls;
+using Tumblewicks.Game.UI.Quests;
 using Tumblewicks.Game.UI.Windows;
 
 namespace Tumblewicks.Game.Content.Windows;
@@ -19,7 +20,7 @@ public static class WindowTemplates
     public static readonly Template Info = new(UIWindowInfo.Id, root => InfoWindowBuilder.Build(root, Catalogue, EnemyCards));
     public static readonly Template Statistic = new(UIWindowStatistic.Id, StatisticWindowBuilder.Build);
     public static readonly Template Shop = Frame(WindowIds.ShopId, WindowTexts.Shop);
-    public static readonly Template Quests = Frame(WindowIds.QuestsId, WindowTexts.Quests);
+    public static readonly Template Quests = new(UIWindowQuests.Id, root => QuestsWindowBuilder.Build(root, Catalogue));
     public static readonly Template DailyAwards = Frame(WindowIds.DailyAwardsId, WindowTexts.DailyAwards);
     public static readonly Template FortuneWheel = Frame(WindowIds.FortuneWheelId, WindowTexts.FortuneWheel);
     public static readonly Template Leaderboards = Frame(WindowIds.LeaderboardsId, WindowTexts.Leaderboards);

@@ -12,6 +12,7 @@ using Tumblewicks.Game.Map;
 using Tumblewicks.Game.Menus;
 using Tumblewicks.Game.Profile;
 using Tumblewicks.Game.UI.Hud;
+using Tumblewicks.Game.UI.Quests;
 using Tumblewicks.Game.UI.Skills;
 using Tumblewicks.Game.UI.Windows;
 using Tumblewicks.Game.Util;
@@ -283,8 +284,11 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPanel, IMenuPause
         upgrade.CheckDisplayIcon(!active);
     }
 
-    /// <summary>The quest list's order is the quests window's, which comes later; nothing to sort yet.</summary>
-    public void UpdateQuestsList() { }
+    /// <summary>A stage was completed or collected: the quests window, if the scene has one, sorts its list again.</summary>
+    public void UpdateQuestsList()
+    {
+        if (FindWindow(UIWindowQuests.Id) is UIWindowQuests { questSorter: { } sorter }) sorter.SortAndMark();
+    }
 
     public LevelSign? GetLevelSign(int level) => levelSigns.Find(s => s.level == level);
 
@@ -330,6 +334,8 @@ public sealed class UIManager : Behaviour, IMapMenu, IMenuPanel, IMenuPause
         if (activeWindow != null)
         {
             if (activeWindow is UIWindowOptions { SubWindowActive: true } options) options.CloseSubWindow();
+            // the pop-up goes first, paying nothing; the stage stays to be collected
+            else if (activeWindow is UIWindowQuests { X2PopUpShown: true } quests) quests.HideX2PopUp();
             else CloseWindow(activeWindow.id);
             return;
         }
