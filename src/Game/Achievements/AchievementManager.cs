@@ -43,24 +43,24 @@ public sealed class AchievementManager
         if (rewarded[stage] != 0) return false;
         rewarded[stage] = 1;
         Announce(configuration.mainAchievements[stage]);
-        Unlock(AchievmentType.Main, stage);
+        Unlock(AchievementType.Main, stage);
         return true;
     }
 
     public bool Mobs(Action? onGet = null) =>
-        TestStage(AchievmentType.Mobs, achievmentsData.mobs, configuration.mobsAchievements, profile.killedEnemies, onGet);
+        TestStage(AchievementType.Mobs, achievmentsData.mobs, configuration.mobsAchievements, profile.killedEnemies, onGet);
 
     public bool Coins(Action? onGet = null) =>
-        TestStage(AchievmentType.Coins, achievmentsData.coins, configuration.coinsAchievements, profile.collectedCoins, onGet);
+        TestStage(AchievementType.Coins, achievmentsData.coins, configuration.coinsAchievements, profile.collectedCoins, onGet);
 
     public bool Time(Action? onGet = null) =>
-        TestStage(AchievmentType.Time, achievmentsData.time, configuration.timeAchievements, profile.timeInGame, onGet);
+        TestStage(AchievementType.Time, achievmentsData.time, configuration.timeAchievements, profile.timeInGame, onGet);
 
     public bool Bricks(Action? onGet = null) =>
-        TestStage(AchievmentType.Bricks, achievmentsData.bricks, configuration.bricksAchievements, profile.brokenBricks, onGet);
+        TestStage(AchievementType.Bricks, achievmentsData.bricks, configuration.bricksAchievements, profile.brokenBricks, onGet);
 
     public bool Levels(Action? onGet = null) =>
-        TestStage(AchievmentType.Level, achievmentsData.levels, configuration.levelsAchievements, profile.level, onGet);
+        TestStage(AchievementType.Level, achievmentsData.levels, configuration.levelsAchievements, profile.level, onGet);
 
     /// <summary>Some stage of some group is completed and waits to be collected.</summary>
     public bool CompletedAndUncollected() =>
@@ -84,7 +84,7 @@ public sealed class AchievementManager
     /// The group's next stage against its counter; one stage a test, so a counter past two thresholds completes
     /// the second at the next test. The last stage stays the next one once it is completed.
     /// </summary>
-    bool TestStage(AchievmentType group, AchievementState state, Achievement[] stages, int counter, Action? onGet)
+    bool TestStage(AchievementType group, AchievementState state, Achievement[] stages, int counter, Action? onGet)
     {
         int s = state.level;
         if (s < 0 || s >= stages.Length || s >= state.rewarded.Length) return false;
@@ -105,7 +105,7 @@ public sealed class AchievementManager
     }
 
     // The catalogue must keep each group within its cloud slots; a stage beyond them still completes in the profile.
-    void Unlock(AchievmentType group, int stage)
+    void Unlock(AchievementType group, int stage)
     {
         if (CloudSlots.Of(group, stage) is { } slot) cloud.UnlockAchievement(slot);
         else Log.Warning($"Achievements: stage {stage + 1} of group {group} has no cloud achievement; nothing unlocked");

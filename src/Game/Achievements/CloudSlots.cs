@@ -10,12 +10,12 @@ public static class CloudSlots
 
     static readonly int[] first = [0, 6, 9, 12, 14, 17, Count];
 
-    public static int First(AchievmentType group) => first[(int)group];
+    public static int First(AchievementType group) => first[(int)group];
 
     /// <summary>How many stages of the group the list has room for.</summary>
-    public static int Room(AchievmentType group) => first[(int)group + 1] - first[(int)group];
+    public static int Room(AchievementType group) => first[(int)group + 1] - first[(int)group];
 
     /// <summary>The entry of stage <paramref name="stage"/> of the group, or null when the list has none for it.</summary>
-    public static int? Of(AchievmentType group, int stage) =>
+    public static int? Of(AchievementType group, int stage) =>
         stage >= 0 && stage < Room(group) ? First(group) + stage : null;
 }

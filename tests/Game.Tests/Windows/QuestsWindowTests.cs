@@ -23,16 +23,16 @@ public sealed class QuestsWindowTests
     }
 
     /// <summary>Marks a stage completed and comes back to the map, which shows the mark on its first frame.</summary>
-    static void Complete(MapFixture map, AchievmentType type, int stage)
+    static void Complete(MapFixture map, AchievementType type, int stage)
     {
         State(type).rewarded[stage] = 1;
         map.Load(World1);
     }
 
-    static ButtonQuestList Row(UIWindowQuests window, AchievmentType type, int stage) =>
+    static ButtonQuestList Row(UIWindowQuests window, AchievementType type, int stage) =>
         window.questSorter!.buttons.Single(b => b.achievmentType == type && b.achievmentLevel == stage);
 
-    static AchievementState State(AchievmentType type) => QuestGroups.State(Saved.achievments, type);
+    static AchievementState State(AchievementType type) => QuestGroups.State(Saved.achievments, type);
 
     static string[] Order(UIWindowQuests window)
     {
@@ -47,7 +47,7 @@ public sealed class QuestsWindowTests
         var window = Open(map);
         var catalogue = Manager.configuration;
 
-        int stages = Enum.GetValues<AchievmentType>().Sum(t => QuestGroups.Stages(catalogue, t).Length);
+        int stages = Enum.GetValues<AchievementType>().Sum(t => QuestGroups.Stages(catalogue, t).Length);
         Assert.Equal(stages, window.questSorter!.buttons.Length);
         Assert.All(window.questSorter.buttons, b =>
             Assert.Equal(QuestsWindowBuilder.Pictures[(int)b.achievmentType], b.questSprite?.Name));
@@ -56,23 +56,23 @@ public sealed class QuestsWindowTests
         Assert.Equal(tops.OrderByDescending(y => y), tops);
     }
 
-    public static TheoryData<(AchievmentType type, int stage, byte entry)[], string[], string[]> Sorts => new()
+    public static TheoryData<(AchievementType type, int stage, byte entry)[], string[], string[]> Sorts => new()
     {
         // nothing completed: the list's own order, no tint
         { [], ["quest Main 1", "quest Main 2"], [] },
         // completed stages lead in list order, collected ones end it in list order
         {
-            [(AchievmentType.Bricks, 1, 1), (AchievmentType.Coins, 0, 1), (AchievmentType.Main, 0, 2), (AchievmentType.Mobs, 0, 2)],
+            [(AchievementType.Bricks, 1, 1), (AchievementType.Coins, 0, 1), (AchievementType.Main, 0, 2), (AchievementType.Mobs, 0, 2)],
             ["quest Coins 1", "quest Bricks 2", "quest Main 2"],
             ["quest Main 1", "quest Mobs 1"]
         },
-        { [(AchievmentType.Level, 0, 1), (AchievmentType.Time, 1, 2)], ["quest Level 1", "quest Main 1"], ["quest Time 2"] },
+        { [(AchievementType.Level, 0, 1), (AchievementType.Time, 1, 2)], ["quest Level 1", "quest Main 1"], ["quest Time 2"] },
     };
 
     [Theory]
     [MemberData(nameof(Sorts))]
     public void SortAndMarkPutsCompletedStagesFirstAndCollectedOnesLastTinted(
-        (AchievmentType type, int stage, byte entry)[] entries, string[] expectedFirst, string[] expectedLast)
+        (AchievementType type, int stage, byte entry)[] entries, string[] expectedFirst, string[] expectedLast)
     {
         using var map = new MapFixture(World1);
         foreach (var (type, stage, entry) in entries) State(type).rewarded[stage] = entry;
@@ -95,18 +95,18 @@ public sealed class QuestsWindowTests
         Assert.Equal(order[0], window.buttonQuestListSelected!.GameObject.Name);
     }
 
-    public static TheoryData<AchievmentType, int, Action<PlayerData>, string, string> Details => new()
+    public static TheoryData<AchievementType, int, Action<PlayerData>, string, string> Details => new()
     {
-        { AchievmentType.Bricks, 2, p => p.brokenBricks = 620, "Break 1,500 bricks", "620/1500" },
-        { AchievmentType.Mobs, 0, p => p.killedEnemies = 7, "Defeat 3 enemies", "3/3" },
-        { AchievmentType.Time, 1, p => p.timeInGame = 3 * 3600 + 5 * 60, "Play for 7,200 seconds", "2:00/2:00" },
-        { AchievmentType.Time, 0, p => p.timeInGame = 1000, "Play for 1,800 seconds", "0:16/0:30" },
-        { AchievmentType.Main, 1, _ => { }, "Complete the Sandy Desert", "0/1" },
+        { AchievementType.Bricks, 2, p => p.brokenBricks = 620, "Break 1,500 bricks", "620/1500" },
+        { AchievementType.Mobs, 0, p => p.killedEnemies = 7, "Defeat 3 enemies", "3/3" },
+        { AchievementType.Time, 1, p => p.timeInGame = 3 * 3600 + 5 * 60, "Play for 7,200 seconds", "2:00/2:00" },
+        { AchievementType.Time, 0, p => p.timeInGame = 1000, "Play for 1,800 seconds", "0:16/0:30" },
+        { AchievementType.Main, 1, _ => { }, "Complete the Sandy Desert", "0/1" },
     };
 
     [Theory]
     [MemberData(nameof(Details))]
-    public void TheDetailViewShowsTheStagesTextAndProgress(AchievmentType type, int stage, Action<PlayerData> counters, string desc, string progress)
+    public void TheDetailViewShowsTheStagesTextAndProgress(AchievementType type, int stage, Action<PlayerData> counters, string desc, string progress)
     {
         using var map = new MapFixture(World1);
         counters(Saved);
@@ -128,7 +128,7 @@ public sealed class QuestsWindowTests
         using var map = new MapFixture(World1);
         var window = Open(map);
 
-        Row(window, AchievmentType.Level, 0).OnClick(window);
+        Row(window, AchievementType.Level, 0).OnClick(window);
         Assert.All(window.rewardsResourceable, r => Assert.False(r.ActiveSelf));
         Assert.True(window.textReward!.GameObject.ActiveSelf);
         Assert.Equal("Opens a bonus location", window.textReward.GetText()!.Content);
@@ -159,12 +159,12 @@ public sealed class QuestsWindowTests
     public void CollectingPaysTheRewardOnceOrTwiceAfterTheAdvert(bool x2, int factor)
     {
         using var map = new MapFixture(World1);
-        Complete(map, AchievmentType.Coins, 0);
+        Complete(map, AchievementType.Coins, 0);
         var window = Open(map);
         var stage = Manager.configuration.coinsAchievements[0];
         var (coins, expa, crystals) = (Saved.coins, Saved.expaPoints, (int)Saved.crystals);
         Assert.True(Menu.questExclamationIcon!.ActiveSelf);
-        Row(window, AchievmentType.Coins, 0).OnClick(window);
+        Row(window, AchievementType.Coins, 0).OnClick(window);
         Assert.False(window.imageButtonGet!.Grey);
 
         window.OnButtonGet();
@@ -173,7 +173,7 @@ public sealed class QuestsWindowTests
         window.OnChooseRewardSize(x2);
         // the advert runs before the doubled reward is paid
         if (x2) Assert.Equal(coins, Saved.coins);
-        Assert.True(map.host.RunUntil(() => State(AchievmentType.Coins).rewarded[0] == 2, 300));
+        Assert.True(map.host.RunUntil(() => State(AchievementType.Coins).rewarded[0] == 2, 300));
 
         Assert.Equal((coins + factor * stage.coins, expa + factor * stage.experience, crystals + factor * stage.crystals),
             (Saved.coins, Saved.expaPoints, (int)Saved.crystals));
@@ -193,10 +193,10 @@ public sealed class QuestsWindowTests
     public void TheBackKeyClosesTheDoubleRewardPopUpFirstAndPaysNothing()
     {
         using var map = new MapFixture(World1);
-        Complete(map, AchievmentType.Coins, 0);
+        Complete(map, AchievementType.Coins, 0);
         var window = Open(map);
         int coins = Saved.coins;
-        Row(window, AchievmentType.Coins, 0).OnClick(window);
+        Row(window, AchievementType.Coins, 0).OnClick(window);
         window.OnButtonGet();
 
         Menu.BackButtonProc();
@@ -206,7 +206,7 @@ public sealed class QuestsWindowTests
         Assert.True(window.IsActive);
         Assert.Same(window, Menu.activeWindow);
         Assert.Equal(coins, Saved.coins);
-        Assert.Equal(1, State(AchievmentType.Coins).rewarded[0]);
+        Assert.Equal(1, State(AchievementType.Coins).rewarded[0]);
         Assert.True(Menu.questExclamationIcon!.ActiveSelf);
 
         // the stage is still there to collect, and the next back key closes the window
@@ -228,9 +228,9 @@ public sealed class QuestsWindowTests
 
         Manager.HeroLevelUp();
 
-        Assert.Equal(1, State(AchievmentType.Level).rewarded[0]);
+        Assert.Equal(1, State(AchievementType.Level).rewarded[0]);
         Assert.True(Menu.questExclamationIcon.ActiveSelf);
         Assert.Equal("quest Level 1", Order(window)[0]);
-        Assert.Equal(QuestsWindowBuilder.CompletedTint, Row(window, AchievmentType.Level, 0).image!.Color);
+        Assert.Equal(QuestsWindowBuilder.CompletedTint, Row(window, AchievementType.Level, 0).image!.Color);
     }
 }

@@ -72,7 +72,7 @@ public static class QuestsWindowBuilder
         var viewport = UiBuild.Box(rect, List.Left, List.Top, List.W, List.H, new Color(0, 0, 0, 0.08f), "list");
         viewport.AddComponent<RectMask>();
         int count = 0;
-        for (var type = AchievmentType.Main; type <= AchievmentType.Level; type++) count += QuestGroups.Stages(configuration, type).Length;
+        for (var type = AchievementType.Main; type <= AchievementType.Level; type++) count += QuestGroups.Stages(configuration, type).Length;
         var content = UiBuild.At(viewport, 0, 0, List.W, count * List.RowPitch + List.RowInset, "content");
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.Content = content;
@@ -85,7 +85,7 @@ public static class QuestsWindowBuilder
         sorter.rowTop = List.RowInset;
         sorter.rowPitch = List.RowPitch;
         var rows = new List<ButtonQuestList>(count);
-        for (var type = AchievmentType.Main; type <= AchievmentType.Level; type++)
+        for (var type = AchievementType.Main; type <= AchievementType.Level; type++)
         {
             var stages = QuestGroups.Stages(configuration, type);
             for (int stage = 0; stage < stages.Length; stage++) rows.Add(Row(content, window, type, stage, stages[stage], rows.Count, buttons));
@@ -94,7 +94,7 @@ public static class QuestsWindowBuilder
         window.questSorter = sorter;
     }
 
-    static ButtonQuestList Row(RectTransform content, UIWindowQuests window, AchievmentType type, int stage, Achievement achievment, int index,
+    static ButtonQuestList Row(RectTransform content, UIWindowQuests window, AchievementType type, int stage, Achievement achievment, int index,
         List<Button> buttons)
     {
         var image = UiBuild.Box(content, List.RowInset, List.RowInset + index * List.RowPitch, List.W - 2 * List.RowInset, List.RowH, Color.White,

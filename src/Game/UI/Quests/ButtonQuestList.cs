@@ -10,7 +10,7 @@ namespace Tumblewicks.Game.UI.Quests;
 /// <summary>One stage in the quests window's list; clicking it shows the stage in the detail view.</summary>
 public sealed class ButtonQuestList : Behaviour
 {
-    public AchievmentType achievmentType;
+    public AchievementType achievmentType;
     public int achievmentLevel;
     /// <summary>The picture the detail view shows; none shows no picture.</summary>
     public Sprite? questSprite;

@@ -7,26 +7,26 @@ namespace Tumblewicks.Game.UI.Quests;
 /// <summary>What a quest group is made of: its stages in the catalogue, its state in the profile, the counter it tests.</summary>
 public static class QuestGroups
 {
-    public static bool IsGroup(AchievmentType type) => type is >= AchievmentType.Main and <= AchievmentType.Level;
+    public static bool IsGroup(AchievementType type) => type is >= AchievementType.Main and <= AchievementType.Level;
 
-    public static Achievement[] Stages(Configuration configuration, AchievmentType type) => type switch
+    public static Achievement[] Stages(Configuration configuration, AchievementType type) => type switch
     {
-        AchievmentType.Main => configuration.mainAchievements,
-        AchievmentType.Mobs => configuration.mobsAchievements,
-        AchievmentType.Coins => configuration.coinsAchievements,
-        AchievmentType.Time => configuration.timeAchievements,
-        AchievmentType.Bricks => configuration.bricksAchievements,
-        AchievmentType.Level => configuration.levelsAchievements,
+        AchievementType.Main => configuration.mainAchievements,
+        AchievementType.Mobs => configuration.mobsAchievements,
+        AchievementType.Coins => configuration.coinsAchievements,
+        AchievementType.Time => configuration.timeAchievements,
+        AchievementType.Bricks => configuration.bricksAchievements,
+        AchievementType.Level => configuration.levelsAchievements,
         _ => [],
     };
 
-    public static AchievementState State(AchievementsData data, AchievmentType type) => type switch
+    public static AchievementState State(AchievementsData data, AchievementType type) => type switch
     {
-        AchievmentType.Main => data.main,
-        AchievmentType.Mobs => data.mobs,
-        AchievmentType.Coins => data.coins,
-        AchievmentType.Time => data.time,
-        AchievmentType.Bricks => data.bricks,
+        AchievementType.Main => data.main,
+        AchievementType.Mobs => data.mobs,
+        AchievementType.Coins => data.coins,
+        AchievementType.Time => data.time,
+        AchievementType.Bricks => data.bricks,
         _ => data.levels,
     };
 
@@ -34,13 +34,13 @@ public static class QuestGroups
     /// How far the player is towards a stage: for a world's stage 1 once its last level is completed (else 0),
     /// for the other groups their lifetime counter.
     /// </summary>
-    public static int Progress(PlayerData profile, AchievmentType type, int stage) => type switch
+    public static int Progress(PlayerData profile, AchievementType type, int stage) => type switch
     {
-        AchievmentType.Main => profile.GetWorldById((byte)(stage + 1)) is { levels.Length: > 0 } w && w.levels[^1].completed ? 1 : 0,
-        AchievmentType.Mobs => profile.killedEnemies,
-        AchievmentType.Coins => profile.collectedCoins,
-        AchievmentType.Time => profile.timeInGame,
-        AchievmentType.Bricks => profile.brokenBricks,
+        AchievementType.Main => profile.GetWorldById((byte)(stage + 1)) is { levels.Length: > 0 } w && w.levels[^1].completed ? 1 : 0,
+        AchievementType.Mobs => profile.killedEnemies,
+        AchievementType.Coins => profile.collectedCoins,
+        AchievementType.Time => profile.timeInGame,
+        AchievementType.Bricks => profile.brokenBricks,
         _ => profile.level,
     };
 

@@ -134,13 +134,13 @@ public sealed class UIWindowQuests : UIWindow
         else textReward?.SetText(keyRewardText);
     }
 
-    void ShowProgress(AchievmentType type, Achievement achievment, int progress)
+    void ShowProgress(AchievementType type, Achievement achievment, int progress)
     {
-        int max = type == AchievmentType.Main ? 1 : achievment.quantifiableConditional;
+        int max = type == AchievementType.Main ? 1 : achievment.quantifiableConditional;
         progressBar?.Set(progress, max);
         if (textProgress == null) return;
         int shown = Math.Clamp(progress, 0, Math.Max(0, max));
-        textProgress.Content = type == AchievmentType.Time
+        textProgress.Content = type == AchievementType.Time
             ? Hours(shown) + "/" + Hours(max)
             : NumberTexts.Of(shown) + "/" + NumberTexts.Of(max);
     }

@@ -1,7 +1,7 @@
 namespace Tumblewicks.Game.Achievements;
 
 /// <summary>The six quest groups, in the order of their cloud slots.</summary>
-public enum AchievmentType
+public enum AchievementType
 {
     Main = 0,
     Mobs = 1,
