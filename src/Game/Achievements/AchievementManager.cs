@@ -47,20 +47,15 @@ public sealed class AchievementManager
         return true;
     }
 
-    public bool Mobs(Action? onGet = null) =>
-        TestStage(AchievementType.Mobs, achievmentsData.mobs, configuration.mobsAchievements, profile.killedEnemies, onGet);
+    public bool Mobs(Action? onGet = null) => TestStage(AchievementType.Mobs, onGet);
 
-    public bool Coins(Action? onGet = null) =>
-        TestStage(AchievementType.Coins, achievmentsData.coins, configuration.coinsAchievements, profile.collectedCoins, onGet);
+    public bool Coins(Action? onGet = null) => TestStage(AchievementType.Coins, onGet);
 
-    public bool Time(Action? onGet = null) =>
-        TestStage(AchievementType.Time, achievmentsData.time, configuration.timeAchievements, profile.timeInGame, onGet);
+    public bool Time(Action? onGet = null) => TestStage(AchievementType.Time, onGet);
 
-    public bool Bricks(Action? onGet = null) =>
-        TestStage(AchievementType.Bricks, achievmentsData.bricks, configuration.bricksAchievements, profile.brokenBricks, onGet);
+    public bool Bricks(Action? onGet = null) => TestStage(AchievementType.Bricks, onGet);
 
-    public bool Levels(Action? onGet = null) =>
-        TestStage(AchievementType.Level, achievmentsData.levels, configuration.levelsAchievements, profile.level, onGet);
+    public bool Levels(Action? onGet = null) => TestStage(AchievementType.Level, onGet);
 
     /// <summary>Some stage of some group is completed and waits to be collected.</summary>
     public bool CompletedAndUncollected() =>
@@ -84,8 +79,11 @@ public sealed class AchievementManager
     /// The group's next stage against its counter; one stage a test, so a counter past two thresholds completes
     /// the second at the next test. The last stage stays the next one once it is completed.
     /// </summary>
-    bool TestStage(AchievementType group, AchievementState state, Achievement[] stages, int counter, Action? onGet)
+    bool TestStage(AchievementType group, Action? onGet)
     {
+        var state = QuestGroups.State(achievmentsData, group);
+        var stages = QuestGroups.Stages(configuration, group);
+        int counter = QuestGroups.Progress(profile, group, state.level);
         int s = state.level;
         if (s < 0 || s >= stages.Length || s >= state.rewarded.Length) return false;
         if (state.rewarded[s] != 0) return false;

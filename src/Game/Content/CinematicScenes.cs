@@ -83,8 +83,9 @@ public static class CinematicScenes
         band.AnchorMax = new Vector2(1, 0);
         band.Pivot = new Vector2(0.5f, 0);
         band.SizeDelta = new Vector2(0, Layout.BandHeight);
-        band.AddComponent<Image>().Color = Layout.Band;
-        band.GetComponent<Image>()!.RaycastTarget = false;
+        var shade = band.AddComponent<Image>();
+        shade.Color = Layout.Band;
+        shade.RaycastTarget = false;
         var group = band.AddComponent<CanvasGroup>();
         var holder = UiBuild.At(band, 0, 0, 1280, Layout.BandHeight, "caption");
         holder.AnchorMin = holder.AnchorMax = UiBuild.Top;

@@ -19,10 +19,8 @@ public static partial class KeyHints
     static string Label(string action)
     {
         foreach (var key in EngineContext.Current.KeyBindings.KeysOf(action))
-            if (!IsGamepad(key)) return KeyLabels.Of(key);
+            if (!KeyBindings.IsGamepadButton(key)) return KeyLabels.Of(key);
         // no key of the keyboard is bound: the action's own name still tells what to look for
         return KeyLabels.OfAction(action);
     }
-
-    static bool IsGamepad(Key key) => key.ToString().StartsWith("Gamepad", StringComparison.Ordinal);
 }

@@ -1,8 +1,7 @@
-using Tumblewicks.Game.Achievements;
 using Tumblewicks.Game.Catalogue;
 using Tumblewicks.Game.Profile;
 
-namespace Tumblewicks.Game.UI.Quests;
+namespace Tumblewicks.Game.Achievements;
 
 /// <summary>What a quest group is made of: its stages in the catalogue, its state in the profile, the counter it tests.</summary>
 public static class QuestGroups
